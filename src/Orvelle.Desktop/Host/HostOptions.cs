@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Orvelle.Desktop.Host;
+
+/// <summary>Command-line flags of the desktop host.</summary>
+public sealed class HostOptions
+{
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public string Edition { get; private set; } = "Orvelle";
+    public string? Scene { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public double? MonkeySeconds { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public int? EngineMode { get; private set; }
+    public string? MicFile { get; private set; }
+    public bool Bench { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+
+    /// <summary>Parses the flags; unknown flags or bad values give an error message instead.</summary>
+    public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            try
+            {
+                switch (a)
+                {
+                    case "--frames": o.Frames = PositiveInt(Next(), a); break;
+                    case "--screenshot": o.ScreenshotPath = Next(); break;
+                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--edition": o.Edition = Next(); break;
+                    case "--scene": o.Scene = Next(); break;
+                    case "--script": o.ScriptPath = Next(); break;
+                    case "--monkey": o.MonkeySeconds = PositiveDouble(Next(), a); break;
+                    case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--engine-mode":
+                        var m = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        if (m is < 0 or > 3) throw new ArgumentException("--engine-mode takes 0..3");
+                        o.EngineMode = m;
+                        break;
+                    case "--mic-file": o.MicFile = Next(); break;
+                    case "--bench": o.Bench = true; break;
+                    case "--size":
+                        var parts = Next().Split('x');
+                        o.Width = PositiveInt(parts[0], a);
+                        o.Height = PositiveInt(parts.Length > 1 ? parts[1] : "", a);
+                        break;
+                    default: return (null, $"Unknown flag '{a}'.");
+                }
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or IndexOutOfRangeException)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (o, null);
+    }
+
+    private static int PositiveInt(string s, string flag) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{flag} takes a positive whole number");
+
+    private static double PositiveDouble(string s, string flag) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{flag} takes a positive number");
+
+    public const string Usage = """
+        Usage: Orvelle.Desktop [flags]
+          --frames N            run N frames, then exit 0
+          --screenshot PATH     save the last frame as PNG (with --frames)
+          --data-dir DIR        keep the user's data in DIR
+          --edition NAME        product name (default "Orvelle")
+          --scene NAME          start in that scene
+          --script FILE         run an automation script
+          --monkey SECONDS      random taps, drags and keys (with --seed N)
+          --engine-mode 0..3    recitation engine mode
+          --mic-file WAV        use a WAV file as the microphone
+          --bench               headless frames per second per scene
+          --size WxH            window size (default 1280x720)
+        """;
+}

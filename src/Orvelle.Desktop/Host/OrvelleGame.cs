@@ -1,0 +1,98 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orvelle.Desktop.Rendering;
+using Orvelle.Engine;
+
+namespace Orvelle.Desktop.Host;
+
+/// <summary>
+/// The MonoGame window: steps the runtime once per update and draws the scene into a 1920×1080 target that is scaled,
+/// letterboxed, to the window.
+/// </summary>
+public sealed class OrvelleGame : Game
+{
+    public const int DesignWidth = 1920, DesignHeight = 1080;
+    private readonly HostOptions _options;
+    private readonly Runtime _runtime;
+    private readonly GraphicsDeviceManager _graphics;
+    private SpriteBatch _batch = null!;
+    private RenderTarget2D _target = null!;
+    private SceneRenderer _renderer = null!;
+    private int _framesRun;
+
+    public OrvelleGame(HostOptions options, Runtime runtime)
+    {
+        _options = options;
+        _runtime = runtime;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = options.Frames == null,
+        };
+        Window.Title = options.Edition;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        // Automation runs go as fast as they can with a fixed frame time.
+        IsFixedTimeStep = options.Frames == null;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, runtime.App.TargetFrameRate));
+        Activated += (_, _) => _runtime.SetFocus(true);
+        Deactivated += (_, _) => _runtime.SetFocus(false);
+        Exiting += (_, _) => _runtime.RaiseQuit();
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        _renderer = new SceneRenderer(GraphicsDevice, _runtime);
+        _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var dt = _options.Frames != null ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
+        _runtime.Step(dt);
+        if (_runtime.App.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(_target);
+        _renderer.Draw(_batch);
+        GraphicsDevice.SetRenderTarget(null);
+
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _batch.Begin(samplerState: SamplerState.LinearClamp);
+        _batch.Draw(_target, Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), Microsoft.Xna.Framework.Color.White);
+        _batch.End();
+        base.Draw(gameTime);
+
+        _framesRun++;
+        if (_options.Frames is { } n && _framesRun >= n)
+        {
+            if (_options.ScreenshotPath != null) ExitCode = Screenshot.Save(_target, _options.ScreenshotPath, _runtime.Log) ? 0 : 1;
+            Exit();
+        }
+    }
+
+    /// <summary>The largest 16:9 rectangle centred in the window.</summary>
+    public static Rectangle Letterbox(int width, int height)
+    {
+        var scale = Math.Min(width / (float)DesignWidth, height / (float)DesignHeight);
+        var w = (int)(DesignWidth * scale);
+        var h = (int)(DesignHeight * scale);
+        return new Rectangle((width - w) / 2, (height - h) / 2, w, h);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer.Dispose();
+        _target.Dispose();
+        _batch.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,37 @@
+using Orvelle.Engine;
+using Orvelle.Engine.Timing;
+
+namespace Orvelle.Desktop.Host;
+
+/// <summary>Creates the app's runtime with its data folder, content folder and scenes.</summary>
+public static class RuntimeFactory
+{
+    public static Runtime Create(HostOptions options, IClock? clock = null, string? dataDir = null, bool echoLog = true)
+    {
+        var content = AppPaths.FindContentFolder(AppContext.BaseDirectory);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataPath = dataDir ?? options.DataDir ?? AppPaths.DefaultDataFolder(options.Edition),
+            ContentPath = content,
+            ProductName = options.Edition,
+            SystemLanguage = AppInfo.LanguageFromEnvironment(),
+            Clock = clock ?? new SystemClock(),
+            Random = new SeededRandomSource(options.Seed),
+            EchoLog = echoLog,
+            LogToFile = true,
+        });
+        runtime.Log.MinimumEchoLevel = LogLevel.Warning;
+        if (!Directory.Exists(content)) runtime.Log.Error($"Content folder '{content}' is missing; pictures and sounds won't show.");
+        OrvelleScenes.Register(runtime.Scenes.Catalogue);
+        return runtime;
+    }
+
+    /// <summary>The scene to open first: --scene when given and known, else the app's first scene.</summary>
+    public static string FirstScene(Runtime runtime, HostOptions options)
+    {
+        if (options.Scene == null) return OrvelleScenes.FirstScene;
+        if (runtime.Scenes.Catalogue.Contains(options.Scene)) return options.Scene;
+        runtime.Log.Error($"Scene '{options.Scene}' is not in the scene catalogue; starting at '{OrvelleScenes.FirstScene}'.");
+        return OrvelleScenes.FirstScene;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Orvelle.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+public enum SystemLanguage { Arabic, English, Indonesian, Malay, Other }
+
+/// <summary>Application facts and events: edition (product name), system language, reachability, frame rate, focus, quit.</summary>
+public sealed class AppInfo
+{
+    private readonly Runtime _runtime;
+
+    internal AppInfo(Runtime runtime, string productName, SystemLanguage language)
+    {
+        _runtime = runtime;
+        ProductName = productName;
+        SystemLanguage = language;
+    }
+
+    /// <summary>The edition: "Orvelle" runs profiles and the map; any other name is the games edition.</summary>
+    public string ProductName { get; }
+    public SystemLanguage SystemLanguage { get; set; }
+    public string Platform { get; set; } = "LinuxPlayer";
+    public string Version { get; set; } = "1.0";
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Keep the screen awake while the app runs.</summary>
+    public bool NeverSleep { get; set; }
+    public bool HasFocus { get; private set; } = true;
+    public bool QuitRequested { get; private set; }
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Asked each time it is read; the desktop host plugs in a real check.</summary>
+    public Func<NetworkReachability> ReachabilityProbe { get; set; } = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+    public NetworkReachability InternetReachability => ReachabilityProbe();
+
+    /// <summary>Opens an address in the system's browser; the host sets how.</summary>
+    public Action<string> OpenUrlHandler { get; set; } = _ => { };
+
+    public event Action<bool>? FocusChanged;
+    public event Action? Quitting;
+
+    public void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeMailto))
+        {
+            _runtime.Log.Warning($"Refused to open '{url}': not a web address.");
+            return;
+        }
+        OpenUrlHandler(uri.AbsoluteUri);
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    internal void SetFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        FocusChanged?.Invoke(focus);
+    }
+
+    internal void RaiseQuitting()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Quitting?.Invoke();
+    }
+
+    public static SystemLanguage LanguageFromCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    {
+        "ar" => SystemLanguage.Arabic,
+        "en" => SystemLanguage.English,
+        "id" => SystemLanguage.Indonesian,
+        "ms" => SystemLanguage.Malay,
+        _ => SystemLanguage.Other,
+    };
+
+    /// <summary>Reads LANGUAGE / LC_ALL / LC_MESSAGES / LANG ("ar_EG.UTF-8" → Arabic).</summary>
+    public static SystemLanguage LanguageFromEnvironment()
+    {
+        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var v = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrEmpty(v) || v is "C" or "POSIX") continue;
+            var code = v.Split(':')[0].Split('.')[0].Split('_')[0].ToLowerInvariant();
+            return code switch
+            {
+                "ar" => SystemLanguage.Arabic,
+                "en" => SystemLanguage.English,
+                "id" => SystemLanguage.Indonesian,
+                "ms" => SystemLanguage.Malay,
+                _ => SystemLanguage.Other,
+            };
+        }
+        return SystemLanguage.English;
+    }
+}

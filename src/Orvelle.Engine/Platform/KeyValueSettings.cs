@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Orvelle.Engine;
+
+/// <summary>
+/// Stored key/value settings (int, float, string) in one JSON file of the data folder. Changes are written atomically at the
+/// end of the frame they were made in (or at once outside a frame, and on <see cref="Save"/>). A corrupt file is kept aside.
+/// </summary>
+public sealed class KeyValueSettings
+{
+    private sealed class Entry
+    {
+        public string type = "string";
+        public string value = "";
+    }
+
+    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly Runtime _runtime;
+    private bool _dirty;
+
+    internal KeyValueSettings(Runtime runtime, string path)
+    {
+        _runtime = runtime;
+        _path = path;
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var e) && e.type == "int" && int.TryParse(e.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var e) && e.type == "float" && float.TryParse(e.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var e) && e.type == "string" ? e.value : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, "int", value.ToString(CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value) => Set(key, "float", value.ToString("R", CultureInfo.InvariantCulture));
+    public void SetString(string key, string value) => Set(key, "string", value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        MarkDirty();
+    }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>Writes pending changes now. Returns false when the file could not be written (logged).</summary>
+    public bool Save()
+    {
+        if (!_dirty) return true;
+        var ok = AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values, Json.Indented), _runtime.Log);
+        if (ok) _dirty = false;
+        return ok;
+    }
+
+    internal void FlushIfDirty() { if (_dirty) Save(); }
+
+    private void Set(string key, string type, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var e) && e.type == type && e.value == value) return;
+        _values[key] = new Entry { type = type, value = value };
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        _dirty = true;
+        if (!_runtime.InFrame) Save();
+    }
+
+    private void Load()
+    {
+        var text = AtomicFile.TryReadAllText(_path, _runtime.Log);
+        if (text == null) return;
+        if (Json.TryDeserialize<Dictionary<string, Entry>>(text, out var map, out var error))
+        {
+            foreach (var (k, v) in map)
+                if (v != null) _values[k] = v;
+            return;
+        }
+        _runtime.Log.Warning($"Settings file couldn't be parsed ({error}); starting with empty settings.");
+        AtomicFile.KeepAside(_path, _runtime.Clock.Now, _runtime.Log);
+    }
+}

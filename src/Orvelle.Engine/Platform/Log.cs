@@ -1,0 +1,79 @@
+namespace Orvelle.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime At);
+
+/// <summary>
+/// Levelled log of one runtime: every entry goes to the sinks (console, a file in the data folder) and is kept in memory
+/// so tests can read it. Works the same in Release builds.
+/// </summary>
+public sealed class Log
+{
+    private static readonly Log Fallback = new(null) { Echo = true };
+    private readonly List<LogEntry> _entries = new();
+    private readonly object _gate = new();
+    private readonly Func<DateTime>? _now;
+    private StreamWriter? _file;
+
+    public Log(Func<DateTime>? now) => _now = now;
+
+    /// <summary>The log of the runtime current on this thread, for code that has no component at hand.</summary>
+    public static Log Default => Runtime.Current?.Log ?? Fallback;
+
+    /// <summary>Also write entries to standard error.</summary>
+    public bool Echo { get; set; }
+    public LogLevel MinimumEchoLevel { get; set; } = LogLevel.Info;
+    public int MaxKeptEntries { get; set; } = 5000;
+    public event Action<LogEntry>? Written;
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_gate) return _entries.ToArray(); }
+    }
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public bool Contains(string fragment, LogLevel? level = null)
+    {
+        lock (_gate)
+            return _entries.Exists(e => (level == null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    /// <summary>Appends entries to a log file as well; failing to open it is reported on standard error only.</summary>
+    public void AttachFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            lock (_gate) _file = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            System.Console.Error.WriteLine($"[Warning] Log file '{path}' couldn't be opened: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, _now?.Invoke() ?? DateTime.UtcNow);
+        lock (_gate)
+        {
+            _entries.Add(entry);
+            if (_entries.Count > MaxKeptEntries) _entries.RemoveRange(0, _entries.Count - MaxKeptEntries);
+            try { _file?.WriteLine($"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}"); }
+            catch (IOException) { _file = null; }
+        }
+        if (Echo && level >= MinimumEchoLevel) System.Console.Error.WriteLine($"[{level}] {message}");
+        Written?.Invoke(entry);
+    }
+
+    internal void CloseFile()
+    {
+        lock (_gate) { _file?.Dispose(); _file = null; }
+    }
+}

@@ -1,0 +1,205 @@
+namespace Orvelle.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes from the catalogue. A single-mode load replaces every loaded scene except the persistent one.
+/// Loads asked for during a frame happen at that frame's scene-activation point; outside a frame, at once.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime _runtime;
+    private readonly List<Scene> _loaded = new();
+    private readonly List<SceneLoadOperation> _queue = new();
+    private readonly List<(ISceneBuilder builder, LoadSceneMode mode)> _syncPending = new();
+    private Scene? _building;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Persistent = new Scene(runtime, "DontDestroyOnLoad", -1, persistent: true);
+        // Objects made before any load live in an untitled scene, replaced by the first load.
+        ActiveScene = new Scene(runtime, "", -1);
+        _loaded.Add(ActiveScene);
+    }
+
+    public SceneCatalogue Catalogue { get; } = new();
+    public Scene ActiveScene { get; private set; }
+    public Scene Persistent { get; }
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+    public int SceneCount => _loaded.Count;
+    public int SceneCountInBuildSettings => Catalogue.Count;
+    /// <summary>How many frames a background load takes to reach 0.9.</summary>
+    public int BackgroundLoadFrames { get; set; } = 3;
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    internal Scene CreationTarget => _building ?? ActiveScene;
+
+    internal IEnumerable<Scene> AllScenes
+    {
+        get
+        {
+            foreach (var s in _loaded) yield return s;
+            yield return Persistent;
+        }
+    }
+
+    public Scene? GetSceneByName(string name)
+    {
+        foreach (var s in _loaded)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    public Scene GetSceneAt(int index) => _loaded[index];
+
+    public bool HasPendingLoad => _queue.Count > 0;
+
+    // Immediate loads --------------------------------------------------------------------
+
+    public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(Resolve(name), mode, name);
+
+    public bool LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        LoadScene(Catalogue.Get(buildIndex), mode, $"#{buildIndex}");
+
+    private bool LoadScene(ISceneBuilder? builder, LoadSceneMode mode, string asked)
+    {
+        if (builder == null)
+        {
+            _runtime.Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the scene catalogue.");
+            return false;
+        }
+        if (_runtime.InFrame) _syncPending.Add((builder, mode));
+        else Build(builder, mode);
+        return true;
+    }
+
+    // Background loads -------------------------------------------------------------------
+
+    public SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Enqueue(Resolve(name), mode, name);
+
+    public SceneLoadOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Enqueue(Catalogue.Get(buildIndex), mode, $"#{buildIndex}");
+
+    private SceneLoadOperation Enqueue(ISceneBuilder? builder, LoadSceneMode mode, string asked)
+    {
+        if (builder == null)
+        {
+            _runtime.Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the scene catalogue.");
+            return SceneLoadOperation.FailedOp(asked, mode, unload: false);
+        }
+        var op = new SceneLoadOperation(builder.Name, Catalogue.IndexOf(builder.Name), mode, unload: false);
+        _queue.Add(op);
+        return op;
+    }
+
+    public SceneLoadOperation UnloadSceneAsync(string name)
+    {
+        var scene = GetSceneByName(name);
+        if (scene == null)
+        {
+            _runtime.Log.Error($"Scene '{name}' couldn't be unloaded because it is not loaded.");
+            return SceneLoadOperation.FailedOp(name, LoadSceneMode.Additive, unload: true);
+        }
+        var op = new SceneLoadOperation(name, scene.BuildIndex, LoadSceneMode.Additive, unload: true);
+        _queue.Add(op);
+        return op;
+    }
+
+    public SceneLoadOperation UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene.Name);
+
+    /// <summary>Drops a background load that has not been activated yet.</summary>
+    public bool CancelPending(SceneLoadOperation op)
+    {
+        if (op.IsDone || !_queue.Remove(op)) return false;
+        op.Complete(failed: true);
+        return true;
+    }
+
+    public void MakePersistent(SceneObject root)
+    {
+        if (root.Parent != null) root = root.Root;
+        if (root.Scene.IsPersistent) return;
+        root.Scene.RemoveRoot(root);
+        Persistent.AddRoot(root);
+        root.SetSceneRecursive(Persistent);
+    }
+
+    // The scene-activation point of the frame ------------------------------------------------
+
+    internal void ProcessPending()
+    {
+        if (_syncPending.Count > 0)
+        {
+            var batch = _syncPending.ToArray();
+            _syncPending.Clear();
+            foreach (var (builder, mode) in batch) Build(builder, mode);
+        }
+
+        // Background operations complete one at a time, in order; a held-back one blocks the ones behind it.
+        while (_queue.Count > 0)
+        {
+            var op = _queue[0];
+            if (op.IsUnload)
+            {
+                _queue.RemoveAt(0);
+                var scene = GetSceneByName(op.SceneName);
+                if (scene != null) Unload(scene);
+                op.Complete(failed: scene == null);
+                continue;
+            }
+            op.FramesLoading++;
+            op.Progress = Math.Min(0.9f, 0.9f * op.FramesLoading / Math.Max(1, BackgroundLoadFrames));
+            if (op.Progress < 0.9f || !op.AllowSceneActivation) break;
+            _queue.RemoveAt(0);
+            var builder = Catalogue.Get(op.BuildIndex);
+            if (builder == null) { op.Complete(failed: true); continue; }
+            Build(builder, op.Mode);
+            op.Complete(failed: false);
+        }
+    }
+
+    private ISceneBuilder? Resolve(string name)
+    {
+        var i = Catalogue.IndexOf(name);
+        return i >= 0 ? Catalogue.Get(i) : null;
+    }
+
+    private void Build(ISceneBuilder builder, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            foreach (var old in _loaded.ToArray()) Unload(old);
+
+        var scene = new Scene(_runtime, builder.Name, Catalogue.IndexOf(builder.Name));
+        _loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || ActiveScene == null || !ActiveScene.IsLoaded) ActiveScene = scene;
+
+        _building = scene;
+        _runtime.Lifecycle.BeginDeferred();
+        try
+        {
+            builder.Build(scene);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, $"building scene '{builder.Name}'");
+        }
+        finally
+        {
+            _building = null;
+            _runtime.Lifecycle.EndDeferred();
+        }
+        _runtime.Log.Info($"Scene loaded: {scene.Name}");
+        SceneLoaded?.Invoke(scene, mode);
+    }
+
+    private void Unload(Scene scene)
+    {
+        foreach (var root in scene.RootList.ToArray()) _runtime.Lifecycle.DestroyNow(root);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[^1] : scene;
+        if (scene.Name.Length > 0) SceneUnloaded?.Invoke(scene);
+    }
+}

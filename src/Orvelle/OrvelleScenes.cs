@@ -1,0 +1,15 @@
+using Orvelle.Engine.Scenes;
+using Orvelle.Startup;
+
+namespace Orvelle;
+
+/// <summary>Every scene of the app, in build-index order. The first one is where a normal start begins.</summary>
+public static class OrvelleScenes
+{
+    public static void Register(SceneCatalogue catalogue)
+    {
+        catalogue.Add(new StartScene());
+    }
+
+    public static string FirstScene => StartScene.SceneName;
+}
