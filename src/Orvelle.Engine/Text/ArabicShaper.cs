@@ -104,7 +104,11 @@ public static class ArabicShaper
         for (var i = 0; i < line.Length; i++)
         {
             var joining = ArabicLetters.JoiningOf(line[i]);
-            if (joining is not (Joining.Dual or Joining.Right)) continue;
+            if (joining is not (Joining.Dual or Joining.Right))
+            {
+                forms[i] = ArabicLetters.FormOf(line[i], LetterForm.Isolated);
+                continue;
+            }
 
             var prev = Neighbour(line, i, -1);
             var next = Neighbour(line, i, +1);
