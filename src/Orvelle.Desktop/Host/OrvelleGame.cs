@@ -18,6 +18,7 @@ public sealed class OrvelleGame : Game
     private SpriteBatch _batch = null!;
     private RenderTarget2D _target = null!;
     private SceneRenderer _renderer = null!;
+    private DesktopInput _input = null!;
     private int _framesRun;
 
     public OrvelleGame(HostOptions options, Runtime runtime)
@@ -48,11 +49,13 @@ public sealed class OrvelleGame : Game
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
+        _input = new DesktopInput(Window, _runtime);
         _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _input.Poll(Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), IsActive);
         var dt = _options.Frames != null ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
         _runtime.Step(dt);
         if (_runtime.App.QuitRequested) Exit();

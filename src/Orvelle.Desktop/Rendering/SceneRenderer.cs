@@ -12,6 +12,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly Texture2D _pixel;
     private readonly Texture2D _disc;
+    private readonly UiRenderer _ui;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
@@ -20,13 +21,14 @@ public sealed class SceneRenderer : IDisposable
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData(new[] { Microsoft.Xna.Framework.Color.White });
         _disc = MakeDisc(device, 256);
+        _ui = new UiRenderer(device, runtime);
     }
 
     public void Draw(SpriteBatch batch)
     {
         var card = _runtime.FindObjectOfType<TitleCard>();
         _device.Clear(card != null ? ToXna(card.Background) : new Microsoft.Xna.Framework.Color(127, 211, 247));
-        if (card == null) return;
+        if (card == null) { _ui.Draw(batch); return; }
 
         batch.Begin(samplerState: SamplerState.LinearClamp, blendState: BlendState.NonPremultiplied);
         var size = (int)(360 * card.Pulse);
@@ -34,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Draw(_pixel, new Rectangle(560, 720, 800, 60), new Microsoft.Xna.Framework.Color(255, 255, 255, 220));
         batch.Draw(_pixel, new Rectangle(660, 810, 600, 40), new Microsoft.Xna.Framework.Color(255, 255, 255, 160));
         batch.End();
+        _ui.Draw(batch);
     }
 
     public static Microsoft.Xna.Framework.Color ToXna(Engine.Color c) => new(c.R, c.G, c.B, c.A);
@@ -58,5 +61,6 @@ public sealed class SceneRenderer : IDisposable
     {
         _pixel.Dispose();
         _disc.Dispose();
+        _ui.Dispose();
     }
 }

@@ -26,6 +26,7 @@ public abstract class Component
     public GameTime Time => SceneObject.Runtime.Time;
     public IRandomSource Random => SceneObject.Runtime.Random;
     public Log Log => SceneObject.Runtime.Log;
+    public Input.InputState Input => SceneObject.Runtime.Input;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

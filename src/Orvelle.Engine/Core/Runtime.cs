@@ -1,3 +1,4 @@
+using Orvelle.Engine.Input;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Scripts;
 using Orvelle.Engine.Timing;
@@ -40,6 +41,7 @@ public sealed class Runtime : IDisposable
         App = new AppInfo(this, options.ProductName, options.SystemLanguage);
         Settings = new KeyValueSettings(this, Path.Combine(dataPath, "settings.json"));
         Secrets = new ProtectedStore(Path.Combine(dataPath, "protected", "secrets.json"), Log, Clock.Now);
+        AddSystem(Input);
     }
 
     /// <summary>The runtime that last stepped or was created on this thread; lets plain objects reach the log and scenes.</summary>
@@ -57,6 +59,8 @@ public sealed class Runtime : IDisposable
     public ProtectedStore Secrets { get; }
     public MainThreadQueue MainThread { get; }
     public Layers Layers { get; } = new();
+    /// <summary>Keys and pointer of this frame, fed by the host or a test.</summary>
+    public InputState Input { get; } = new();
     public bool InFrame { get; private set; }
     /// <summary>Exceptions thrown by components, step scripts, tweens or queued work, caught and logged.</summary>
     public int ExceptionCount { get; private set; }
@@ -92,6 +96,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Registers a facility (audio device, input, physics world...) that components look up by type.</summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of type T, made by <paramref name="create"/> (and added as a system when it is one) on first use.</summary>
+    public T GetOrCreateService<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        if (made is IRuntimeSystem system) AddSystem(system);
+        return made;
+    }
 
     // Frame loop -----------------------------------------------------------------------------
 
