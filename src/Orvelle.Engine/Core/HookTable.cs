@@ -13,9 +13,9 @@ internal static class HookTable
     private static HookFlags Compute(Type type)
     {
         var flags = HookFlags.None;
-        if (Overrides(type, nameof(Component.Update))) flags |= HookFlags.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) flags |= HookFlags.LateUpdate;
-        if (Overrides(type, nameof(Component.FixedUpdate))) flags |= HookFlags.FixedUpdate;
+        if (Overrides(type, "Update")) flags |= HookFlags.Update;
+        if (Overrides(type, "LateUpdate")) flags |= HookFlags.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) flags |= HookFlags.FixedUpdate;
         return flags;
     }
 

@@ -75,7 +75,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            _runtime.Invoke(c, static x => x.Awake(), "Awake");
+            _runtime.Invoke(c, static x => x.CallAwake(), "Awake");
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (c.Enabled) GoLive(c);
@@ -89,7 +89,7 @@ internal sealed class Lifecycle
         if ((c.Hooks & HookFlags.LateUpdate) != 0) _late.Add(c);
         if ((c.Hooks & HookFlags.FixedUpdate) != 0) _fixed.Add(c);
         if (!c.Started) _pendingStart.Add(c);
-        _runtime.Invoke(c, static x => x.OnEnable(), "OnEnable");
+        _runtime.Invoke(c, static x => x.CallOnEnable(), "OnEnable");
     }
 
     private void GoDead(Component c, bool stopScripts)
@@ -99,7 +99,7 @@ internal sealed class Lifecycle
         _late.Remove(c);
         _fixed.Remove(c);
         if (stopScripts) _runtime.Coroutines.StopAll(c);
-        _runtime.Invoke(c, static x => x.OnDisable(), "OnDisable");
+        _runtime.Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     // Frame passes ------------------------------------------------------------------------
@@ -112,14 +112,14 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || !c.Live || c.IsDestroyed) continue;
             c.Started = true;
-            _runtime.Invoke(c, static x => x.Start(), "Start");
+            _runtime.Invoke(c, static x => x.CallStart(), "Start");
         }
         _pendingStart.Clear();
     }
 
-    public void RunUpdates() => RunPass(_update, static c => c.Update(), "Update");
-    public void RunLateUpdates() => RunPass(_late, static c => c.LateUpdate(), "LateUpdate");
-    public void RunFixedUpdates() => RunPass(_fixed, static c => c.FixedUpdate(), "FixedUpdate");
+    public void RunUpdates() => RunPass(_update, static c => c.CallUpdate(), "Update");
+    public void RunLateUpdates() => RunPass(_late, static c => c.CallLateUpdate(), "LateUpdate");
+    public void RunFixedUpdates() => RunPass(_fixed, static c => c.CallFixedUpdate(), "FixedUpdate");
 
     private void RunPass(ComponentList list, Action<Component> hook, string name)
     {
@@ -214,7 +214,7 @@ internal sealed class Lifecycle
         _runtime.TimedCalls.Cancel(c, null);
         var awoken = c.Awoken;
         c.IsDestroyed = true;
-        if (awoken) _runtime.Invoke(c, static x => x.OnDestroy(), "OnDestroy", allowDestroyed: true);
+        if (awoken) _runtime.Invoke(c, static x => x.CallOnDestroy(), "OnDestroy", allowDestroyed: true);
     }
 
     public void ForEachLive(Action<Component> action)

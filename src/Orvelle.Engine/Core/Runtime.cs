@@ -174,7 +174,7 @@ public sealed class Runtime : IDisposable
     {
         if (App.HasFocus == hasFocus) return;
         App.SetFocus(hasFocus);
-        Lifecycle.ForEachLive(c => Invoke(c, x => x.OnApplicationFocus(hasFocus), "OnApplicationFocus"));
+        Lifecycle.ForEachLive(c => Invoke(c, x => x.CallOnApplicationFocus(hasFocus), "OnApplicationFocus"));
     }
 
     /// <summary>Tells every live component the app is quitting, then saves the settings.</summary>
@@ -183,7 +183,7 @@ public sealed class Runtime : IDisposable
         if (App.IsQuitting) return;
         _current = this;
         App.RaiseQuitting();
-        Lifecycle.ForEachLive(c => Invoke(c, x => x.OnApplicationQuit(), "OnApplicationQuit"));
+        Lifecycle.ForEachLive(c => Invoke(c, x => x.CallOnApplicationQuit(), "OnApplicationQuit"));
         Settings.Save();
     }
 

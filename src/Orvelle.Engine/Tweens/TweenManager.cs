@@ -22,13 +22,13 @@ public sealed class TweenManager
     }
 
     public ValueTween<float> To(object? target, string? property, Func<float> get, Action<float> set, float end, float duration) =>
-        To(target, property, get, set, end, duration, static (a, b, t) => a + (b - a) * t);
+        To(target, property, get, set, end, duration, static (a, b, t) => t >= 1f ? b : a + (b - a) * t);
 
     public ValueTween<Vector3> To(object? target, string? property, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        To(target, property, get, set, end, duration, Vector3.Lerp);
+        To(target, property, get, set, end, duration, static (a, b, t) => t >= 1f ? b : Vector3.Lerp(a, b, t));
 
     public ValueTween<Color> To(object? target, string? property, Func<Color> get, Action<Color> set, Color end, float duration) =>
-        To(target, property, get, set, end, duration, Color.Lerp);
+        To(target, property, get, set, end, duration, static (a, b, t) => t >= 1f ? b : Color.Lerp(a, b, t));
 
     public OffsetTween<T> Offset<T>(object? target, string? property, Func<T> get, Action<T> set, float duration, Func<T, float, T> offsetAt)
     {
