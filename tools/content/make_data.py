@@ -1,0 +1,536 @@
+#!/usr/bin/env python3
+"""Writes content/Data/*.json, content/StreamingAssets/en-ar.json, the speech clip
+list tools/audio/clips.tsv and the picture list tools/content/media.json from the
+tables in tables.py, texts.py and videos.py.
+
+Run from anywhere: python3 tools/content/make_data.py
+"""
+import json
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
+sys.path.insert(0, HERE)
+
+from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMPTS,
+                    EFFECTS, MUSIC, vowelled_display)
+import texts
+import videos
+
+DATA = os.path.join(ROOT, "content", "Data")
+STREAMING = os.path.join(ROOT, "content", "StreamingAssets")
+
+MAIN_FOLDER = "Sounds"
+LANGUAGE_FOLDERS = ["Arabic", "English"]
+GIRL_FOLDER = "GirlExtention"
+FATHA, DAMMA, KASRA = "\u064E", "\u064F", "\u0650"
+VOWELS = [("fatha", FATHA), ("damma", DAMMA), ("kasra", KASRA)]
+
+LETTER_FOLDER, LETTER_SUBFOLDER = "in game speech", "letters"
+WORD_FOLDER, WORD_SUBFOLDER = "in game speech", "words"
+EFFECT_FOLDER, MUSIC_FOLDER = "in game effects", "music"
+
+DEMO_SCENE = "Demo Lesson"
+
+
+def write_json(path, value):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    tmp = path + ".tmp"
+    with open(tmp, "w", encoding="utf-8", newline="\n") as f:
+        json.dump(value, f, ensure_ascii=False, indent=2)
+        f.write("\n")
+    os.replace(tmp, path)
+
+
+def slug(name):
+    return name.lower()
+
+
+def letter_sprite(name, suffix=""):
+    return "Sprites/Letters/" + slug(name) + suffix
+
+
+def word_picture_key(key):
+    picture = WORDS[key][2]
+    return picture[1:] if picture.startswith("=") else key
+
+
+def word_sprite(key):
+    return "Sprites/Words/" + word_picture_key(key)
+
+
+def word_clip(key):
+    return "word-" + key
+
+
+def pausal(text):
+    """Reading of a word said on its own: no case ending, ta marbuta read as ha."""
+    marks = "\u064B\u064C\u064D\u064E\u064F\u0650"
+    t = text
+    if t.endswith("\u064B\u0627"):
+        return t[:-2] + "\u064E\u0627"
+    while t and t[-1] in marks:
+        t = t[:-1]
+    if t.endswith("\u0629"):
+        t = t[:-1] + "\u0647"
+    if t and t[-1] not in "\u0651\u0652" and t[-1] not in "اىوي":
+        t += "\u0652"
+    return t
+
+
+# ---------------------------------------------------------------- letters
+
+def build_letters():
+    all_letters = []
+    pool = []
+    for name, char, _ar, _spoken, w1, w2, w3 in LETTERS:
+        entry = {
+            "LetterName": name,
+            "LetterChar": char,
+            "AudioName": slug(name),
+            "isSpeciaLetter": False,
+            "LetterSprite": letter_sprite(name),
+            "LetterFathaSprite": letter_sprite(name, "-fatha"),
+            "LetterKasraSprite": letter_sprite(name, "-kasra"),
+            "LetterDammaSprite": letter_sprite(name, "-damma"),
+            "AwalAlkalemaWord": WORDS[w1][0],
+            "MontasafAlkalemaWord": WORDS[w2][0],
+            "A5erAlkalemaWord": WORDS[w3][0],
+        }
+        all_letters.append(entry)
+        pool += [entry["LetterFathaSprite"], entry["LetterDammaSprite"], entry["LetterKasraSprite"]]
+    for name, char, _ar, _spoken, w1, w2, w3 in SPECIALS:
+        all_letters.append({
+            "LetterName": name,
+            "LetterChar": char,
+            "AudioName": slug(name),
+            "isSpeciaLetter": True,
+            "LetterSprite": letter_sprite(name),
+            "LetterFathaSprite": "",
+            "LetterKasraSprite": "",
+            "LetterDammaSprite": "",
+            "AwalAlkalemaWord": WORDS[w1][0],
+            "MontasafAlkalemaWord": WORDS[w2][0],
+            "A5erAlkalemaWord": WORDS[w3][0],
+        })
+    # Shorter names first, so that a name-contains lookup ("haa" + "fatha")
+    # meets "haa-fatha" before "thaa-fatha" or "6haa-fatha".
+    pool.sort(key=lambda p: (len(p), p))
+    return {"sprites": pool, "AllLetters": all_letters}
+
+
+def letter_words():
+    """Distinct example words in letter order (plain letters, then special items)."""
+    seen = []
+    for row in LETTERS + SPECIALS:
+        for key in row[4:7]:
+            if key not in seen:
+                seen.append(key)
+    return seen
+
+
+# ---------------------------------------------------------------- audio
+
+def clip_row(folder, sub, gendered, name, new):
+    return {"folder": folder, "subFolder": sub, "isGendered": "true" if gendered else "false",
+            "name": name, "newName": new}
+
+
+def build_audio():
+    rows = []
+    speech = []  # (voice, resource path, text)
+
+    def path(lang, folder, sub, new, girl=False):
+        parts = [MAIN_FOLDER, lang]
+        if girl:
+            parts.append(GIRL_FOLDER)
+        if folder:
+            parts.append(folder)
+            if sub:
+                parts.append(sub)
+        parts.append(new)
+        return "/".join(parts)
+
+    for name, new, folder, ar, ar_girl, en in PROMPTS:
+        rows.append(clip_row(folder, "", ar_girl is not None, name, new))
+        speech.append(("ar", path("Arabic", folder, "", new), ar))
+        if ar_girl is not None:
+            speech.append(("ar", path("Arabic", folder, "", new, girl=True), ar_girl))
+        speech.append(("en", path("English", folder, "", new), en))
+
+    for name, new in EFFECTS.items():
+        rows.append(clip_row(EFFECT_FOLDER, "", False, name, new))
+    for name, new in MUSIC.items():
+        rows.append(clip_row(MUSIC_FOLDER, "", False, name, new))
+
+    # Letters: the name of the letter, then the letter with each short vowel.
+    # They are Arabic sounds in both language folders.
+    for name, char, _ar, spoken, *_ in LETTERS:
+        base = slug(name)
+        clips = [(base, spoken)] + [(base + "-" + vn, vowelled_display(char, vm)) for vn, vm in VOWELS]
+        for clip, text in clips:
+            rows.append(clip_row(LETTER_FOLDER, LETTER_SUBFOLDER, False, clip, clip))
+            for lang in LANGUAGE_FOLDERS:
+                speech.append(("ar", path(lang, LETTER_FOLDER, LETTER_SUBFOLDER, clip), text))
+    for name, _char, _ar, spoken, *_ in SPECIALS:
+        clip = slug(name)
+        rows.append(clip_row(LETTER_FOLDER, LETTER_SUBFOLDER, False, clip, clip))
+        for lang in LANGUAGE_FOLDERS:
+            speech.append(("ar", path(lang, LETTER_FOLDER, LETTER_SUBFOLDER, clip), spoken))
+
+    for key in letter_words():
+        clip = word_clip(key)
+        rows.append(clip_row(WORD_FOLDER, WORD_SUBFOLDER, False, clip, clip))
+        for lang in LANGUAGE_FOLDERS:
+            speech.append(("ar", path(lang, WORD_FOLDER, WORD_SUBFOLDER, clip), pausal(WORDS[key][0])))
+
+    names = [r["name"] for r in rows]
+    dupes = sorted({n for n in names if names.count(n) > 1})
+    if dupes:
+        raise SystemExit("repeated clip names: %s" % dupes)
+
+    for voice, res, text in videos.narrations():
+        speech.append((voice, res, text))
+
+    return {"AudioClipsMap": rows}, speech
+
+
+def build_audio_dictionary():
+    by_char = {row[1]: row[0] for row in LETTERS}
+    entries = []
+    for ch in SCHEME_CHARS:
+        name = slug(by_char[ch])
+        entries.append({"ArabicText": ch, "Audio": name})
+        for vn, vm in VOWELS:
+            entries.append({"ArabicText": ch + vm, "Audio": name + "-" + vn})
+    texts_seen = {e["ArabicText"] for e in entries}
+    for key in letter_words():
+        text = WORDS[key][0]
+        if text not in texts_seen:
+            texts_seen.add(text)
+            entries.append({"ArabicText": text, "Audio": word_clip(key)})
+    return {"WordAudioList": entries}
+
+
+# ---------------------------------------------------------------- curriculum
+
+LETTER_LESSONS = [
+    ("whiteboard", 0, "letter-form whiteboard lesson", False, 0),
+    ("balloons", 1, "balloons game (pictures of the letter's words)", False, 0),
+    ("collector", 0, "falling-letter collector game", False, 1),
+]
+TOPIC_LESSONS = {
+    "Alef Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
+    "Waw Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
+    "Yaa Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
+    "Alef Mad Symbol": [("whiteboard", 0, "madd whiteboard lesson"), ("cards", 1, "picture cards game")],
+    "Sokon": [("whiteboard", 0, "sukun whiteboard lesson"), ("cards", 1, "picture cards game")],
+    "Shaddah": [("whiteboard-1", 0, "shaddah whiteboard lesson, part 1"),
+                ("whiteboard-2", 0, "shaddah whiteboard lesson, part 2"),
+                ("cards", 1, "picture cards game")],
+    "Lam Qamaria": [("whiteboard", 0, "moon-lam whiteboard lesson"), ("cards", 1, "picture cards game")],
+    "Lam Shamsia": [("whiteboard", 0, "sun-lam whiteboard lesson"), ("cards", 1, "picture cards game")],
+}
+AYAH_LESSONS = [("whiteboard", 0, "Al-Fatiha whiteboard lesson", False),
+                ("recite", 0, "recitation game for the verse", True)]
+
+
+def code_stem(training):
+    return training.lower().replace(" ", "-")
+
+
+def training_lessons(training):
+    """[(code, level option type, planned scene, engine based, collector difficulty, kind)]"""
+    stem = code_stem(training)
+    if training.startswith("Ayah "):
+        return [(stem + "-" + k, t, note, eng, 0, k) for k, t, note, eng in AYAH_LESSONS]
+    if training in TOPIC_LESSONS:
+        return [(stem + "-" + k, t, note, False, 0, k.split("-")[0]) for k, t, note in TOPIC_LESSONS[training]]
+    return [(stem + "-" + k, t, note, eng, diff, k) for k, t, note, eng, diff in LETTER_LESSONS]
+
+
+def arabic_training_name(name):
+    for row in LETTERS + SPECIALS:
+        if row[0] == name:
+            return row[2]
+    for ayah, ar, _text in AYAT:
+        if ayah == name:
+            return ar
+    raise KeyError(name)
+
+
+def sticker_name(animal):
+    return animal + " Sticker"
+
+
+def part_name(animal, k):
+    return "%s Part %d" % (animal, k)
+
+
+def build_curriculum():
+    regions = []
+    codes = []
+    sprites = []
+    for index, (name, ar, animal, _emoji, _color, trainings) in enumerate(REGIONS):
+        tlist = []
+        for t_index, training in enumerate(trainings):
+            lessons = []
+            for order, (code, level_type, note, engine, diff, kind) in enumerate(training_lessons(training)):
+                lessons.append({
+                    "Code": code,
+                    "Order": order,
+                    "_LevelOptionType": level_type,
+                    "Started": False,
+                    "Unlocked": False,
+                    "Finished": False,
+                    "lessonScreenTime": 0.0,
+                })
+                codes.append({
+                    "Code": code,
+                    "Scene": DEMO_SCENE,
+                    "realtimeEngineScene": "",
+                    "isEngineBasedGame": engine,
+                    "RunnerGameLevel": 0,
+                    "collectorGameDifficulty": diff,
+                    "plannedScene": note,
+                })
+                sprites.append({"lessonCode": code, "sprite": "Sprites/Lessons/" + kind})
+            tlist.append({
+                "Name": training,
+                "arabicName": arabic_training_name(training),
+                "Unlocked": index == 0 and t_index == 0,
+                "CanOpenColoring": False,
+                "ColoringOpened": False,
+                "ColoringCode": "",
+                "CollectableReward": part_name(animal, t_index + 1),
+                "LessonsList": lessons,
+                "trainingScreenTime": 0.0,
+                "storeUpdated": False,
+            })
+        regions.append({
+            "Name": name,
+            "arabicName": ar,
+            "SubmapIndex": index,
+            "Unlocked": index == 0,
+            "Finished": False,
+            "StickerReward": sticker_name(animal),
+            "IntroVideo": videos.intro_name(name),
+            "EndVideo": videos.end_name(name),
+            "TrainingList": tlist,
+            "subMapScreenTime": 0.0,
+        })
+    seen = set()
+    for c in codes:
+        if c["Code"] in seen:
+            raise SystemExit("repeated lesson code " + c["Code"])
+        seen.add(c["Code"])
+    return {"List": regions}, {"lessonsCodes": codes}, {"LessonSprites": sprites}
+
+
+def region_sprite(index):
+    return "Sprites/Regions/Main-Map Animals_%d" % index
+
+
+def training_sprite(training):
+    if training.startswith("Ayah "):
+        return "Sprites/Ayat/" + training.lower()
+    return letter_sprite(training)
+
+
+def build_map():
+    count = len(REGIONS)
+    submaps, buttons, stickers, data_submaps, collectables = [], [], [], [], []
+    for index, (name, ar, animal, _emoji, _color, trainings) in enumerate(REGIONS):
+        submaps.append({
+            "Index": index,
+            "AnimalPrefabName": animal,
+            "animalName": animal,
+            "flipHorizontally": index % 2 == 1,
+            "ScrollRectPositionX": round(index / (count - 1), 4),
+            "Sprite": region_sprite(index),
+            "AnimalSprite": "Sprites/Animals/" + animal,
+        })
+        for training in trainings:
+            buttons.append({
+                "submapIndex": index,
+                "lessonName": training,
+                "lessonType": 1 if (training.startswith("Ayah ") or any(s[0] == training for s in SPECIALS)) else 0,
+            })
+        stickers.append({"Name": sticker_name(animal), "Icon": "Sprites/Stickers/" + sticker_name(animal),
+                         "Lock": "Sprites/UI/lock"})
+        data_submaps.append({
+            "name": name,
+            "submap": {"Name": name, "arabicName": ar, "sprite": region_sprite(index)},
+            "trainings": [{"Name": t, "arabicName": arabic_training_name(t), "sprite": training_sprite(t)}
+                          for t in trainings],
+        })
+        collectables.append({
+            "Parent": animal,
+            "Parts": [{"Name": part_name(animal, k + 1),
+                       "Sprite": "Sprites/Collectables/" + part_name(animal, k + 1)}
+                      for k in range(len(trainings))],
+        })
+
+    # Two curricula for the optional choice: the map's own order, and the
+    # alphabet order spread over the same training buttons.
+    own = [{"subMapIndex": i, "subMapTrainings": list(r[5])} for i, r in enumerate(REGIONS)]
+    alphabet = [row[0] for row in LETTERS[1:]]
+    alefbaa, pos = [], 0
+    for i, r in enumerate(REGIONS):
+        n = len(r[5])
+        if all(t in alphabet for t in r[5]):
+            names = alphabet[pos:pos + n]
+            pos += n
+        else:
+            names = list(r[5])
+        alefbaa.append({"subMapIndex": i, "subMapTrainings": names})
+    curricula = [{"CurriculumName": "Orvelle", "Curriculum": own},
+                 {"CurriculumName": "AlefBaa", "Curriculum": alefbaa}]
+    return {
+        "Submaps": submaps,
+        "TrainingButtons": buttons,
+        "StickersData": stickers,
+        "AllCurriculums": curricula,
+        "DataSubmaps": data_submaps,
+        "collectablesData": collectables,
+    }
+
+
+def build_level_options():
+    """Answer options per training, for scenes that do not fill them from the letters."""
+    plain = LETTERS[1:]
+    valid, invalid = [], []
+    for row in LETTERS[1:] + SPECIALS:
+        name, char = row[0], row[1]
+        keys = list(row[4:7])
+        valid.append({"NodeHead": name, "Texts": [WORDS[k][0] for k in keys],
+                      "Sprites": [word_sprite(k) for k in keys]})
+        others = []
+        start = next((i for i, r in enumerate(plain) if r[0] == name), 0)
+        for r in plain[start + 1:] + plain[:start]:
+            if r[0] == name:
+                continue
+            for k in r[4:7]:
+                text = WORDS[k][0]
+                if char not in text and k not in keys and k not in others:
+                    others.append(k)
+            if len(others) >= 6:
+                break
+        invalid.append({"NodeHead": name, "Texts": [WORDS[k][0] for k in others],
+                        "Sprites": [word_sprite(k) for k in others]})
+    return {"ValidOptions": valid, "InvalidOptions": invalid}
+
+
+def build_words():
+    rows = []
+    for key in letter_words():
+        text, english, _pic = WORDS[key]
+        rows.append({"Key": key, "ArabicText": text, "English": english,
+                     "Audio": word_clip(key), "Sprite": word_sprite(key)})
+    return {"Words": rows}
+
+
+# ---------------------------------------------------------------- pictures
+
+FIGURE_POSES = {"Speak": 4, "Idle": 4, "Hand-Up": 4, "Hand-Up-Idle": 4}
+
+
+def build_pictures():
+    figures = {}
+    for figure in ["Teacher", "Presenter"]:
+        figures[figure] = {pose: {"fps": 8 if pose in ("Speak", "Hand-Up") else 4,
+                                  "loop": pose != "Hand-Up",
+                                  "frames": ["Sprites/%s/%s-%d" % (figure, pose, i) for i in range(n)]}
+                           for pose, n in FIGURE_POSES.items()}
+    ui = ["button-green", "button-orange", "button-blue", "button-red", "button-round-green",
+          "button-round-orange", "button-round-blue", "panel", "panel-dark", "panel-title", "lock",
+          "play", "pause", "next", "back", "close", "home", "replay", "skip", "settings",
+          "music-on", "music-off", "sticker-album", "parent", "yes", "no", "star-filled", "star-empty",
+          "heart", "heart-empty", "bar-background", "bar-fill", "toggle-on", "toggle-off",
+          "update-mark", "hand", "boy-marker", "input-field", "loading"]
+    return {
+        "MaleAvatarSprites": ["Sprites/Avatars/boy-1", "Sprites/Avatars/boy-2"],
+        "FemaleAvatarSprites": ["Sprites/Avatars/girl-1", "Sprites/Avatars/girl-2"],
+        "maleAvatar": "Sprites/Avatars/boy-1",
+        "femaleAvatar": "Sprites/Avatars/girl-1",
+        "birdCelebrateSprites": ["Sprites/WinPanel/bird-1", "Sprites/WinPanel/bird-2", "Sprites/WinPanel/bird-3"],
+        "birdExtremeCelebrateSprite": "Sprites/WinPanel/bird-extreme",
+        "rocketPrefabs": ["Sprites/WinPanel/rocket-1", "Sprites/WinPanel/rocket-2", "Sprites/WinPanel/rocket-3"],
+        "bubblePrefabs": ["Sprites/WinPanel/bubble-1", "Sprites/WinPanel/bubble-2"],
+        "rosesPrefab": ["Sprites/WinPanel/rose"],
+        "FilledStarImage": "Sprites/UI/star-filled",
+        "EmptyStarImage": "Sprites/UI/star-empty",
+        "mapBackground": "Sprites/Map/background",
+        "logos": ["Sprites/Logos/orvelle", "Sprites/Logos/tarvo"],
+        "figures": figures,
+        "ui": ["Sprites/UI/" + n for n in ui],
+        "lessonKinds": ["Sprites/Lessons/" + k for k in
+                        ["whiteboard", "balloons", "collector", "spelling", "cards", "recite"]],
+    }
+
+
+def build_media(letters, pictures):
+    """Everything the picture generator draws (tools only, not read by the app)."""
+    cards = []
+    for name, char, ar, *_ in LETTERS:
+        cards.append({"sprite": letter_sprite(name), "text": char, "label": ""})
+        for vn, vm in VOWELS:
+            cards.append({"sprite": letter_sprite(name, "-" + vn), "text": vowelled_display(char, vm),
+                          "label": ""})
+    special_glyph = {"Alef Mad": "ـا", "Waw Mad": "ـو", "Yaa Mad": "ـي", "Alef Mad Symbol": "آ",
+                     "Lam Qamaria": "الْ", "Lam Shamsia": "ال", "Sokon": "ـْـ", "Shaddah": "ـّـ"}
+    for name, char, ar, *_ in SPECIALS:
+        cards.append({"sprite": letter_sprite(name), "text": special_glyph[name], "label": ar})
+    words = []
+    for key, (text, english, pic) in WORDS.items():
+        if not pic.startswith("="):
+            words.append({"sprite": "Sprites/Words/" + key, "picture": pic, "label": english})
+    regions = []
+    for index, (name, ar, animal, emoji, color, trainings) in enumerate(REGIONS):
+        regions.append({"index": index, "name": name, "arabicName": ar, "animal": animal, "emoji": emoji,
+                        "color": color, "sprite": region_sprite(index),
+                        "animalSprite": "Sprites/Animals/" + animal,
+                        "animalFlippedSprite": "Sprites/Animals/" + animal + "-flipped",
+                        "sticker": "Sprites/Stickers/" + sticker_name(animal),
+                        "parts": ["Sprites/Collectables/" + part_name(animal, k + 1)
+                                  for k in range(len(trainings))]})
+    ayat = [{"sprite": "Sprites/Ayat/" + n.lower(), "name": n, "arabicName": ar, "text": t}
+            for n, ar, t in AYAT]
+    return {"letterCards": cards, "words": words, "regions": regions, "ayat": ayat,
+            "pictures": pictures}
+
+
+# ---------------------------------------------------------------- main
+
+def main():
+    letters = build_letters()
+    write_json(os.path.join(DATA, "letters.json"), letters)
+    write_json(os.path.join(DATA, "words.json"), build_words())
+    clip_map, speech = build_audio()
+    write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
+    write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
+    curriculum, codes, lesson_sprites = build_curriculum()
+    write_json(os.path.join(DATA, "curriculum.json"), curriculum)
+    write_json(os.path.join(DATA, "lesson_codes.json"), codes)
+    write_json(os.path.join(DATA, "lesson_sprites.json"), lesson_sprites)
+    write_json(os.path.join(DATA, "map.json"), build_map())
+    write_json(os.path.join(DATA, "level_options.json"), build_level_options())
+    pictures = build_pictures()
+    write_json(os.path.join(DATA, "pictures.json"), pictures)
+    write_json(os.path.join(DATA, "startup.json"), videos.startup())
+    write_json(os.path.join(DATA, "language_panels.json"), texts.language_panels())
+    write_json(os.path.join(STREAMING, "en-ar.json"), texts.string_table())
+    videos.write_videos(os.path.join(ROOT, "content", "Resources"), write_json)
+
+    with open(os.path.join(ROOT, "tools", "audio", "clips.tsv"), "w", encoding="utf-8", newline="\n") as f:
+        f.write("# voice\tresource path (no extension)\ttext\n")
+        for voice, res, text in speech:
+            f.write("%s\t%s\t%s\n" % (voice, res, text))
+    write_json(os.path.join(HERE, "media.json"), build_media(letters, pictures))
+    print("data written: %d clip names, %d speech clips, %d lesson codes" %
+          (len(clip_map["AudioClipsMap"]), len(speech), len(codes["lessonsCodes"])))
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,319 @@
+# Authored tables behind content/Data: letters, example words, regions, prompts.
+# Every Arabic word is written fully vowelled, shadda before its vowel mark.
+# check_arabic.py verifies letters, positions and marks of every entry.
+
+# Words: key -> (vowelled Arabic, English meaning, picture).
+# picture: an emoji drawn from Noto Color Emoji, or "draw:<name>" for a shape
+# the picture generator draws itself.
+WORDS = {
+    # hamza
+    "needle": ("إِبْرَةٌ", "needle", "\U0001FAA1"),
+    "wolf": ("ذِئْبٌ", "wolf", "\U0001F43A"),
+    "water": ("مَاءٌ", "water", "\U0001F4A7"),
+    # alef
+    "rabbit": ("أَرْنَبٌ", "rabbit", "\U0001F430"),
+    "mouse": ("فَأْرٌ", "mouse", "\U0001F42D"),
+    "stick": ("عَصًا", "stick", "draw:stick"),
+    # baa
+    "duck": ("بَطَّةٌ", "duck", "\U0001F986"),
+    "cheese": ("جُبْنٌ", "cheese", "\U0001F9C0"),
+    "grapes": ("عِنَبٌ", "grapes", "\U0001F347"),
+    # taa
+    "apple": ("تُفَّاحَةٌ", "apple", "\U0001F34E"),
+    "book": ("كِتَابٌ", "book", "\U0001F4D6"),
+    "house": ("بَيْتٌ", "house", "\U0001F3E0"),
+    # thaa
+    "fox": ("ثَعْلَبٌ", "fox", "\U0001F98A"),
+    "pear": ("كُمَّثْرَى", "pear", "\U0001F350"),
+    "triangle": ("مُثَلَّثٌ", "triangle", "\U0001F53A"),
+    # geem
+    "camel": ("جَمَلٌ", "camel", "\U0001F42A"),
+    "star": ("نَجْمَةٌ", "star", "\u2B50"),
+    "snow": ("ثَلْجٌ", "snow", "\u2744\uFE0F"),
+    # 7aa
+    "horse": ("حِصَانٌ", "horse", "\U0001F40E"),
+    "bee": ("نَحْلَةٌ", "bee", "\U0001F41D"),
+    "salt": ("مِلْحٌ", "salt", "\U0001F9C2"),
+    # 5aa
+    "sheep": ("خَرُوفٌ", "sheep", "\U0001F411"),
+    "palm": ("نَخْلَةٌ", "palm tree", "\U0001F334"),
+    "watermelon": ("بِطِّيخٌ", "watermelon", "\U0001F349"),
+    # dal
+    "bear": ("دُبٌّ", "bear", "\U0001F43B"),
+    "school": ("مَدْرَسَةٌ", "school", "\U0001F3EB"),
+    "lion": ("أَسَدٌ", "lion", "\U0001F981"),
+    # thal
+    "corn": ("ذُرَةٌ", "corn", "\U0001F33D"),
+    "window": ("نَافِذَةٌ", "window", "\U0001FA9F"),
+    "hedgehog": ("قُنْفُذٌ", "hedgehog", "\U0001F994"),
+    # raa
+    "feather": ("رِيشَةٌ", "feather", "\U0001FAB6"),
+    "orange": ("بُرْتُقَالٌ", "orange", "\U0001F34A"),
+    "moon": ("قَمَرٌ", "moon", "\U0001F319"),
+    # zay
+    "giraffe": ("زَرَافَةٌ", "giraffe", "\U0001F992"),
+    "gazelle": ("غَزَالٌ", "gazelle", "\U0001F98C"),
+    "bread": ("خُبْزٌ", "bread", "\U0001F35E"),
+    # seen
+    "fish": ("سَمَكَةٌ", "fish", "\U0001F41F"),
+    "dress": ("فُسْتَانٌ", "dress", "\U0001F457"),
+    "sun": ("شَمْسٌ", "sun", "\u2600\uFE0F"),
+    # sheen
+    "tree": ("شَجَرَةٌ", "tree", "\U0001F333"),
+    "grass": ("عُشْبٌ", "grass", "\U0001F33F"),
+    "nest": ("عُشٌّ", "nest", "\U0001FABA"),
+    # sad
+    "box": ("صُنْدُوقٌ", "box", "\U0001F4E6"),
+    "sparrow": ("عُصْفُورٌ", "sparrow", "\U0001F426"),
+    "shirt": ("قَمِيصٌ", "shirt", "\U0001F455"),
+    # dad
+    "frog": ("ضِفْدَعٌ", "frog", "\U0001F438"),
+    "egg": ("بَيْضَةٌ", "egg", "\U0001F95A"),
+    "sick": ("مَرِيضٌ", "sick", "\U0001F912"),
+    # 6aa
+    "airplane": ("طَائِرَةٌ", "airplane", "\u2708\uFE0F"),
+    "cat": ("قِطَّةٌ", "cat", "\U0001F431"),
+    "thread": ("خَيْطٌ", "thread", "\U0001F9F5"),
+    # 6haa
+    "envelope": ("ظَرْفٌ", "envelope", "\u2709\uFE0F"),
+    "umbrella": ("مِظَلَّةٌ", "umbrella", "\u2602\uFE0F"),
+    "luck": ("حَظٌّ", "luck", "\U0001F340"),
+    # 3een
+    "eye": ("عَيْنٌ", "eye", "\U0001F441\uFE0F"),
+    "spoon": ("مِلْعَقَةٌ", "spoon", "\U0001F944"),
+    "finger": ("إِصْبَعٌ", "finger", "\u261D\uFE0F"),
+    # 3'een
+    "cloud": ("غَيْمَةٌ", "cloud", "\u2601\uFE0F"),
+    "magnet": ("مِغْنَاطِيسٌ", "magnet", "\U0001F9F2"),
+    "glue": ("صَمْغٌ", "glue", "draw:glue"),
+    # faa
+    "elephant": ("فِيلٌ", "elephant", "\U0001F418"),
+    "turtle": ("سُلَحْفَاةٌ", "turtle", "\U0001F422"),
+    "nose": ("أَنْفٌ", "nose", "\U0001F443"),
+    # qaf
+    "pen": ("قَلَمٌ", "pen", "\u270F\uFE0F"),
+    "cow": ("بَقَرَةٌ", "cow", "\U0001F404"),
+    "jug": ("إِبْرِيقٌ", "jug", "\U0001FAD6"),
+    # kaf
+    "dog": ("كَلْبٌ", "dog", "\U0001F415"),
+    "spider": ("عَنْكَبُوتٌ", "spider", "\U0001F577\uFE0F"),
+    "rooster": ("دِيكٌ", "rooster", "\U0001F413"),
+    # lam
+    "lemon": ("لَيْمُونٌ", "lemon", "\U0001F34B"),
+    "heart": ("قَلْبٌ", "heart", "\u2764\uFE0F"),
+    "honey": ("عَسَلٌ", "honey", "\U0001F36F"),
+    # meem
+    "scissors": ("مِقَصٌّ", "scissors", "\u2702\uFE0F"),
+    "ant": ("نَمْلَةٌ", "ant", "\U0001F41C"),
+    "mouth": ("فَمٌ", "mouth", "\U0001F444"),
+    # noon
+    "tiger": ("نَمِرٌ", "tiger", "\U0001F405"),
+    "squirrel": ("سِنْجَابٌ", "squirrel", "\U0001F43F\uFE0F"),
+    "milk": ("لَبَنٌ", "milk", "\U0001F95B"),
+    # haa
+    "gift": ("هَدِيَّةٌ", "gift", "\U0001F381"),
+    "arrow": ("سَهْمٌ", "arrow", "\U0001F3F9"),
+    "face": ("وَجْهٌ", "face", "\U0001F642"),
+    # waw
+    "boy": ("وَلَدٌ", "boy", "\U0001F466"),
+    "bull": ("ثَوْرٌ", "bull", "\U0001F402"),
+    "bucket": ("دَلْوٌ", "bucket", "\U0001FAA3"),
+    # yaa
+    "hand": ("يَدٌ", "hand", "\u270B"),
+    "car": ("سَيَّارَةٌ", "car", "\U0001F697"),
+    "chair": ("كُرْسِيٌّ", "chair", "\U0001FA91"),
+    # long vowels, madda, sukun, shadda, lam
+    "door": ("بَابٌ", "door", "\U0001F6AA"),
+    "clock": ("سَاعَةٌ", "clock", "\u23F0"),
+    "fire": ("نَارٌ", "fire", "\U0001F525"),
+    "whale": ("حُوتٌ", "whale", "\U0001F40B"),
+    "berries": ("تُوتٌ", "berries", "\U0001FAD0"),
+    "worm": ("دُودَةٌ", "worm", "\U0001FAB1"),
+    "knife": ("سِكِّينٌ", "knife", "\U0001F52A"),
+    "verse": ("آيَةٌ", "verse", "draw:verse"),
+    "quran": ("قُرْآنٌ", "Quran", "draw:quran"),
+    "mirror": ("مِرْآةٌ", "mirror", "\U0001FA9E"),
+    "sea": ("بَحْرٌ", "sea", "\U0001F30A"),
+    "monkey": ("قِرْدٌ", "monkey", "\U0001F412"),
+    "the-moon": ("الْقَمَرُ", "the moon", "=moon"),
+    "the-house": ("الْبَيْتُ", "the house", "=house"),
+    "the-elephant": ("الْفِيلُ", "the elephant", "=elephant"),
+    "the-sun": ("الشَّمْسُ", "the sun", "=sun"),
+    "the-fish": ("السَّمَكَةُ", "the fish", "=fish"),
+    "the-bee": ("النَّحْلَةُ", "the bee", "=bee"),
+}
+
+# Letters in authored order. The first entry (hamza) is never drawn at random,
+# and no training teaches it: it is listed because the letter-clip scheme has
+# a hamza row.
+# (LetterName, LetterChar, Arabic display name, spoken name, start, middle, end)
+LETTERS = [
+    ("Hamza", "ء", "همزة", "هَمْزَهْ", "needle", "wolf", "water"),
+    ("Alef", "أ", "ألف", "أَلِفْ", "rabbit", "mouse", "stick"),
+    ("Baa", "ب", "باء", "بَاءْ", "duck", "cheese", "grapes"),
+    ("Taa", "ت", "تاء", "تَاءْ", "apple", "book", "house"),
+    ("Thaa", "ث", "ثاء", "ثَاءْ", "fox", "pear", "triangle"),
+    ("Geem", "ج", "جيم", "جِيمْ", "camel", "star", "snow"),
+    ("7aa", "ح", "حاء", "حَاءْ", "horse", "bee", "salt"),
+    ("5aa", "خ", "خاء", "خَاءْ", "sheep", "palm", "watermelon"),
+    ("Dal", "د", "دال", "دَالْ", "bear", "school", "lion"),
+    ("Thal", "ذ", "ذال", "ذَالْ", "corn", "window", "hedgehog"),
+    ("Raa", "ر", "راء", "رَاءْ", "feather", "orange", "moon"),
+    ("Zay", "ز", "زاي", "زَايْ", "giraffe", "gazelle", "bread"),
+    ("Seen", "س", "سين", "سِينْ", "fish", "dress", "sun"),
+    ("Sheen", "ش", "شين", "شِينْ", "tree", "grass", "nest"),
+    ("Sad", "ص", "صاد", "صَادْ", "box", "sparrow", "shirt"),
+    ("Dad", "ض", "ضاد", "ضَادْ", "frog", "egg", "sick"),
+    ("6aa", "ط", "طاء", "طَاءْ", "airplane", "cat", "thread"),
+    ("6haa", "ظ", "ظاء", "ظَاءْ", "envelope", "umbrella", "luck"),
+    ("3een", "ع", "عين", "عَيْنْ", "eye", "spoon", "finger"),
+    ("3'een", "غ", "غين", "غَيْنْ", "cloud", "magnet", "glue"),
+    ("Faa", "ف", "فاء", "فَاءْ", "elephant", "turtle", "nose"),
+    ("Qaf", "ق", "قاف", "قَافْ", "pen", "cow", "jug"),
+    ("Kaf", "ك", "كاف", "كَافْ", "dog", "spider", "rooster"),
+    ("Lam", "ل", "لام", "لَامْ", "lemon", "heart", "honey"),
+    ("Meem", "م", "ميم", "مِيمْ", "scissors", "ant", "mouth"),
+    ("Noon", "ن", "نون", "نُونْ", "tiger", "squirrel", "milk"),
+    ("Haa", "ه", "هاء", "هَاءْ", "gift", "arrow", "face"),
+    ("Waw", "و", "واو", "وَاوْ", "boy", "bull", "bucket"),
+    ("Yaa", "ي", "ياء", "يَاءْ", "hand", "car", "chair"),
+]
+
+# Special items: not plain letters, never drawn at random.
+# (LetterName, LetterChar, Arabic display name, spoken name, word1, word2, word3)
+SPECIALS = [
+    ("Alef Mad", "ا", "ألف المد", "أَلِفُ الْمَدّْ", "door", "clock", "fire"),
+    ("Waw Mad", "و", "واو المد", "وَاوُ الْمَدّْ", "whale", "berries", "worm"),
+    ("Yaa Mad", "ي", "ياء المد", "يَاءُ الْمَدّْ", "elephant", "knife", "rooster"),
+    ("Alef Mad Symbol", "آ", "علامة المد", "عَلَامَةُ الْمَدّْ", "verse", "quran", "mirror"),
+    ("Lam Qamaria", "الْ", "اللام القمرية", "اللَّامُ الْقَمَرِيَّهْ", "the-moon", "the-house", "the-elephant"),
+    ("Lam Shamsia", "ال", "اللام الشمسية", "اللَّامُ الشَّمْسِيَّهْ", "the-sun", "the-fish", "the-bee"),
+    ("Sokon", "ْ", "السكون", "السُّكُونْ", "sea", "monkey", "sun"),
+    ("Shaddah", "ّ", "الشدة", "الشَّدَّهْ", "duck", "cat", "bear"),
+]
+
+# The letters that the clip scheme covers, in the scheme's order.
+SCHEME_CHARS = ["أ", "ب", "ت", "ث", "ج", "ح", "خ", "د", "ذ", "ر", "ز", "س", "ش", "ص",
+                "ض", "ط", "ظ", "ع", "غ", "ف", "ق", "ك", "ل", "م", "ن", "ه", "و", "ي", "ء"]
+
+# Letter picture with a vowel mark. Alef carries its vowel on the hamza; with
+# kasra the hamza is written below the alef.
+def vowelled_display(char, mark):
+    if char == "أ" and mark == "\u0650":
+        return "إ\u0650"
+    return char + mark
+
+
+# Regions of the map, in map order: (Name, arabicName, animal, emoji, theme colour,
+# trainings). The Al-Fatiha region is the last one and is named "Imam".
+REGIONS = [
+    ("Garden", "الحديقة", "Rabbit", "\U0001F407", "#7BD389", ["Meem", "Noon", "Alef", "Lam"]),
+    ("Farm", "المزرعة", "Cow", "\U0001F404", "#F6C85F", ["Kaf", "3een", "Baa", "Taa", "Thaa"]),
+    ("Sea", "البحر", "Turtle", "\U0001F422", "#5BC0EB", ["6aa", "Faa", "Qaf", "Raa", "Zay"]),
+    ("Desert", "الصحراء", "Camel", "\U0001F42A", "#F4A261", ["Seen", "Sheen", "Sad", "Dad"]),
+    ("Forest", "الغابة", "Fox", "\U0001F98A", "#2A9D8F", ["Dal", "Thal", "5aa", "Geem", "7aa"]),
+    ("Jungle", "الأدغال", "Elephant", "\U0001F418", "#90BE6D", ["Haa", "Waw", "Yaa", "3'een", "6haa"]),
+    ("Mountain", "الجبل", "Eagle", "\U0001F985", "#9B89B3",
+     ["Alef Mad", "Waw Mad", "Yaa Mad", "Alef Mad Symbol", "Sokon", "Shaddah", "Lam Qamaria", "Lam Shamsia"]),
+    ("Imam", "الإمام", "Dove", "\U0001F54A\uFE0F", "#E9C46A",
+     ["Ayah 1", "Ayah 2", "Ayah 3", "Ayah 4", "Ayah 5", "Ayah 6", "Ayah 7_1", "Ayah 7_2"]),
+]
+
+# Verses of Al-Fatiha, as the verse trainings show them (the seventh in two parts).
+AYAT = [
+    ("Ayah 1", "الآية الأولى", "بِسْمِ اللَّهِ الرَّحْمَٰنِ الرَّحِيمِ"),
+    ("Ayah 2", "الآية الثانية", "الْحَمْدُ لِلَّهِ رَبِّ الْعَالَمِينَ"),
+    ("Ayah 3", "الآية الثالثة", "الرَّحْمَٰنِ الرَّحِيمِ"),
+    ("Ayah 4", "الآية الرابعة", "مَالِكِ يَوْمِ الدِّينِ"),
+    ("Ayah 5", "الآية الخامسة", "إِيَّاكَ نَعْبُدُ وَإِيَّاكَ نَسْتَعِينُ"),
+    ("Ayah 6", "الآية السادسة", "اهْدِنَا الصِّرَاطَ الْمُسْتَقِيمَ"),
+    ("Ayah 7_1", "الآية السابعة (١)", "صِرَاطَ الَّذِينَ أَنْعَمْتَ عَلَيْهِمْ"),
+    ("Ayah 7_2", "الآية السابعة (٢)", "غَيْرِ الْمَغْضُوبِ عَلَيْهِمْ وَلَا الضَّالِّينَ"),
+]
+
+# Spoken prompts: (clip name, file name, folder, Arabic speech, Arabic speech to
+# a girl or None when the prompt is the same for both, English speech).
+# The speech texts are vowelled so that the synthesiser reads them right.
+PROMPTS = [
+    ("هيا", "haya", "in game speech", "هَيَّا", None, "Let's go!"),
+    ("هيا نقرأ", "haya-naqra", "in game speech", "هَيَّا نَقْرَأْ", None, "Let's read!"),
+    ("احسنت", "ahsant", "in game speech", "أَحْسَنْتَ", "أَحْسَنْتِ", "Well done!"),
+    ("احسنت ايها البطل", "ahsant-ayyuha-albatal", "in game speech",
+     "أَحْسَنْتَ أَيُّهَا الْبَطَلْ", "أَحْسَنْتِ أَيَّتُهَا الْبَطَلَهْ", "Well done, hero!"),
+    ("احسنت ايها البطل 2", "ahsant-ayyuha-albatal-2", "in game speech",
+     "أَحْسَنْتَ! أَحْسَنْتَ أَيُّهَا الْبَطَلْ", "أَحْسَنْتِ! أَحْسَنْتِ أَيَّتُهَا الْبَطَلَهْ", "Well done, my hero!"),
+    ("احسنت يا صديقي", "ahsant-ya-sadiqi", "in game speech",
+     "أَحْسَنْتَ يَا صَدِيقِي", "أَحْسَنْتِ يَا صَدِيقَتِي", "Well done, my friend!"),
+    ("رائع", "rai", "in game speech", "رَائِعْ", None, "Great!"),
+    ("رائع يا صديقي", "rai-ya-sadiqi", "in game speech",
+     "رَائِعْ يَا صَدِيقِي", "رَائِعْ يَا صَدِيقَتِي", "Great job, my friend!"),
+    ("رااائع", "raaai", "in game speech", "رَائِعْ! رَائِعْ جِدًّا", None, "Awesome!"),
+    ("جميل جدا", "jamil-jiddan", "in game speech", "جَمِيلٌ جِدًّا", None, "Very nice!"),
+    ("واصل التدريب", "wasil-altadrib", "in game speech",
+     "وَاصِلِ التَّدْرِيبْ", "وَاصِلِي التَّدْرِيبْ", "Keep practising!"),
+    ("حاول مرة اخرى 2", "hawil-marra-ukhra-2", "in game speech",
+     "حَاوِلْ مَرَّةً أُخْرَى", "حَاوِلِي مَرَّةً أُخْرَى", "Try again!"),
+    ("اختر حرف", "ikhtar-harf", "in game speech", "اِخْتَرْ حَرْفَ", "اِخْتَارِي حَرْفَ", "Choose the letter"),
+    ("اين", "ayna", "in game speech", "أَيْنَ", None, "Where is"),
+    ("اضغط على", "idghat-ala", "in game speech", "اِضْغَطْ عَلَى", "اِضْغَطِي عَلَى", "Tap on"),
+    ("اضغط هنا", "idghat-huna", "in game speech", "اِضْغَطْ هُنَا", "اِضْغَطِي هُنَا", "Tap here"),
+    ("اختر البطاقة الصحيحة المكتوب عليها", "ikhtar-albitaqa-alsahiha", "game tutorials",
+     "اِخْتَرِ الْبِطَاقَةَ الصَّحِيحَةَ الْمَكْتُوبَ عَلَيْهَا",
+     "اِخْتَارِي الْبِطَاقَةَ الصَّحِيحَةَ الْمَكْتُوبَ عَلَيْهَا", "Choose the right card that says"),
+    ("اختر الصورة التي تريد أن تلونها", "ikhtar-alsura-liltalwin", "game tutorials",
+     "اِخْتَرِ الصُّورَةَ الَّتِي تُرِيدُ أَنْ تُلَوِّنَهَا",
+     "اِخْتَارِي الصُّورَةَ الَّتِي تُرِيدِينَ أَنْ تُلَوِّنِيهَا", "Choose the picture you want to colour"),
+    ("اختر الكلمات التي تبدا بحرف", "ikhtar-alkalimat-allati-tabda", "game tutorials",
+     "اِخْتَرِ الْكَلِمَاتِ الَّتِي تَبْدَأُ بِحَرْفِ",
+     "اِخْتَارِي الْكَلِمَاتِ الَّتِي تَبْدَأُ بِحَرْفِ", "Choose the words that start with the letter"),
+    ("استمع للقراءة الصحيحة من هنا", "istami-lilqiraa", "game tutorials",
+     "اِسْتَمِعْ لِلْقِرَاءَةِ الصَّحِيحَةِ مِنْ هُنَا",
+     "اِسْتَمِعِي لِلْقِرَاءَةِ الصَّحِيحَةِ مِنْ هُنَا", "Listen to the right reading here"),
+    ("اضغط ضغطة واحدة لتقفز قفزة عادية", "idghat-marra-lilqafz", "game tutorials",
+     "اِضْغَطْ ضَغْطَةً وَاحِدَةً لِتَقْفِزَ قَفْزَةً عَادِيَّةً",
+     "اِضْغَطِي ضَغْطَةً وَاحِدَةً لِتَقْفِزِي قَفْزَةً عَادِيَّةً", "Tap once for a normal jump"),
+    ("اضغط مرتين لتقفز قفزة كبيرة", "idghat-marratayn-lilqafz", "game tutorials",
+     "اِضْغَطْ مَرَّتَيْنِ لِتَقْفِزَ قَفْزَةً كَبِيرَةً",
+     "اِضْغَطِي مَرَّتَيْنِ لِتَقْفِزِي قَفْزَةً كَبِيرَةً", "Tap twice for a big jump"),
+    ("ضع الحروف في أماكنها الصحيحة", "da-alhuruf", "game tutorials",
+     "ضَعِ الْحُرُوفَ فِي أَمَاكِنِهَا الصَّحِيحَةِ",
+     "ضَعِي الْحُرُوفَ فِي أَمَاكِنِهَا الصَّحِيحَةِ", "Put the letters in their right places"),
+    ("قم بتجميع اجزاء الحرف", "qum-bitajmi-ajza-alharf", "game tutorials",
+     "قُمْ بِتَجْمِيعِ أَجْزَاءِ الْحَرْفِ", "قُومِي بِتَجْمِيعِ أَجْزَاءِ الْحَرْفِ",
+     "Put the pieces of the letter together"),
+    ("قم بتجميع الكلمة", "qum-bitajmi-alkalima", "game tutorials",
+     "قُمْ بِتَجْمِيعِ الْكَلِمَةِ", "قُومِي بِتَجْمِيعِ الْكَلِمَةِ", "Build the word"),
+    ("قم بتوصيل الحروف", "qum-bitawsil-alhuruf", "game tutorials",
+     "قُمْ بِتَوْصِيلِ الْحُرُوفِ", "قُومِي بِتَوْصِيلِ الْحُرُوفِ", "Connect the letters"),
+    ("قم بتوصيل الكلمات مع الصور المناسبة", "qum-bitawsil-alkalimat", "game tutorials",
+     "قُمْ بِتَوْصِيلِ الْكَلِمَاتِ مَعَ الصُّوَرِ الْمُنَاسِبَةِ",
+     "قُومِي بِتَوْصِيلِ الْكَلِمَاتِ مَعَ الصُّوَرِ الْمُنَاسِبَةِ", "Match the words with the right pictures"),
+    ("هيا اضغط علي البطاقات التي بها نفس الحروف", "haya-idghat-albitaqat", "game tutorials",
+     "هَيَّا اضْغَطْ عَلَى الْبِطَاقَاتِ الَّتِي بِهَا نَفْسُ الْحُرُوفِ",
+     "هَيَّا اضْغَطِي عَلَى الْبِطَاقَاتِ الَّتِي بِهَا نَفْسُ الْحُرُوفِ", "Tap the cards that have the same letters"),
+    ("هيا يا صديقي قم بتلوين أجزاء حرف", "haya-qum-bitalwin", "game tutorials",
+     "هَيَّا يَا صَدِيقِي قُمْ بِتَلْوِينِ أَجْزَاءِ حَرْفِ",
+     "هَيَّا يَا صَدِيقَتِي قُومِي بِتَلْوِينِ أَجْزَاءِ حَرْفِ", "Come on, my friend, colour the parts of the letter"),
+    ("هل تريد الاعادة مرة اخرى يا صديقي", "hal-turid-alieada", "user interaction",
+     "هَلْ تُرِيدُ الْإِعَادَةَ مَرَّةً أُخْرَى يَا صَدِيقِي",
+     "هَلْ تُرِيدِينَ الْإِعَادَةَ مَرَّةً أُخْرَى يَا صَدِيقَتِي", "Do you want to do it again, my friend?"),
+    ("هل تريد ان تكمل اللعبة يا صديقي", "hal-turid-an-tukmil", "user interaction",
+     "هَلْ تُرِيدُ أَنْ تُكْمِلَ اللُّعْبَةَ يَا صَدِيقِي",
+     "هَلْ تُرِيدِينَ أَنْ تُكْمِلِي اللُّعْبَةَ يَا صَدِيقَتِي", "Do you want to go on with the game, my friend?"),
+    ("هل تريد التعرف على هذا الحرف مرة اخرى", "hal-turid-altaarruf", "user interaction",
+     "هَلْ تُرِيدُ التَّعَرُّفَ عَلَى هَذَا الْحَرْفِ مَرَّةً أُخْرَى",
+     "هَلْ تُرِيدِينَ التَّعَرُّفَ عَلَى هَذَا الْحَرْفِ مَرَّةً أُخْرَى", "Do you want to learn this letter again?"),
+]
+
+# Effects (folder "in game effects") and music loops (folder "music"):
+# clip name -> file name. tools/audio/make_effects.sh synthesises each file.
+EFFECTS = {
+    "correct": "correct", "correct 1": "correct-1", "correct 2": "correct-2",
+    "correct 4": "correct-4", "correct 5": "correct-5", "correct 7": "correct-7",
+    "wrong": "wrong", "wrong 1": "wrong-1", "wrong 2": "wrong-2", "wrong 3": "wrong-3",
+    "explosion 1": "explosion-1", "hit": "hit", "jump": "jump", "JUMPcrossy": "jump-crossy",
+    "drown": "drown", "break": "break", "box-shake": "box-shake", "tin 2": "tin-2",
+    "rifle-fire": "rifle-fire", "sparkle": "sparkle", "fountain 1": "fountain-1",
+    "fountain 2": "fountain-2",
+}
+MUSIC = {"birds sfx": "birds", "Beach": "beach", "ambientCrossy": "ambient-crossy"}
