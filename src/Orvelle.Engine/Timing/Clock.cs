@@ -9,7 +9,9 @@ public interface IClock
 
 public sealed class SystemClock : IClock
 {
+#pragma warning disable RS0030 // the one place that reads the real clock
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
     public DateTime UtcNow => DateTime.UtcNow;
 }
 
