@@ -94,8 +94,22 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Unloads a loaded scene. A scene still waiting in the background queue is dropped instead: it never activates and its
+    /// load completes as failed.
+    /// </summary>
     public SceneLoadOperation UnloadSceneAsync(string name)
     {
+        var pending = _queue.FindLastIndex(op => !op.IsUnload && op.SceneName == name);
+        if (pending >= 0)
+        {
+            var dropped = _queue[pending];
+            _queue.RemoveAt(pending);
+            dropped.Complete(failed: true);
+            var done = new SceneLoadOperation(name, dropped.BuildIndex, LoadSceneMode.Additive, unload: true);
+            done.Complete(failed: false);
+            return done;
+        }
         var scene = GetSceneByName(name);
         if (scene == null)
         {

@@ -150,4 +150,24 @@ public class SceneTests
         Assert.NotNull(host.Get("Root").GetComponentInChildren<Marker>(includeInactive: true));
         Assert.Null(host.Get("Root").GetComponentInChildren<Marker>());
     }
+
+    [Fact]
+    public void Unloading_a_scene_that_waits_in_the_background_drops_it_without_activation()
+    {
+        using var host = Host();
+        host.LoadScene("One");
+        var op = host.Runtime.Scenes.LoadSceneAsync("Two");
+        op.AllowSceneActivation = false;
+        var completedOk = false;
+        op.Completed += o => completedOk = !o.Failed;
+        host.StepFrames(5);
+        var unload = host.Runtime.Scenes.UnloadSceneAsync("Two");
+        Assert.True(unload.IsDone);
+        op.AllowSceneActivation = true;
+        host.StepFrames(5);
+        Assert.Equal("One", host.ActiveScene);
+        Assert.True(op.Failed);
+        Assert.False(completedOk);
+        Assert.False(host.Runtime.Scenes.HasPendingLoad);
+    }
 }
