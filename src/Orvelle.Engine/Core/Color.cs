@@ -28,6 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         if (string.IsNullOrEmpty(text)) return false;
         var s = text[0] == '#' ? text.AsSpan(1) : text.AsSpan();
         if (s.Length != 6 && s.Length != 8) return false;
+        foreach (var ch in s)
+            if (!char.IsAsciiHexDigit(ch)) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;
         color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
