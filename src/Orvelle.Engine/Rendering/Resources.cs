@@ -1,0 +1,249 @@
+using System.Numerics;
+
+namespace Orvelle.Engine.Rendering;
+
+/// <summary>
+/// Loads packaged assets by resource path: a path under content/Resources without its extension
+/// ("Sprites/Animals/cat" → content/Resources/Sprites/Animals/cat.png or .jpg). Results are cached per path. A missing or
+/// unreadable asset is logged once by name and comes back as null, which renderers draw as nothing.
+/// </summary>
+public sealed class Resources : IRuntimeSystem
+{
+    public static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
+    public static readonly string[] TextExtensions = [".txt", ".json"];
+    public static readonly string[] ByteExtensions = [".bytes", ".bin", ".txt", ".json", ".png", ".jpg", ".jpeg", ".wav", ".ogg"];
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<ResourcePackOperation> _packs = [];
+
+    internal Resources(Runtime runtime) => _runtime = runtime;
+
+    public string Root => _runtime.Paths.ResourcesPath;
+    /// <summary>How many pack items load per frame.</summary>
+    public int PackItemsPerFrame { get; set; } = 4;
+    public float DefaultPixelsPerUnit { get; set; } = 100f;
+
+    public Texture? LoadTexture(string path)
+    {
+        var key = Normalize(path);
+        if (_textures.TryGetValue(key, out var cached)) return cached;
+        Texture? texture = null;
+        var file = FindFile(key, ImageExtensions);
+        if (file == null) Missing("picture", key);
+        else
+        {
+            var bytes = Read(file, key);
+            if (bytes != null)
+            {
+                if (TextureDecoder.TryDecode(bytes, key, out texture, out var error) == false)
+                    Report("picture", key, $"Picture '{key}' could not be decoded: {error}");
+            }
+        }
+        _textures[key] = texture;
+        return texture;
+    }
+
+    /// <summary>The whole picture as a sprite, pivot in the centre.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        var key = Normalize(path);
+        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        var texture = LoadTexture(key);
+        var sprite = texture == null ? null : new Sprite(texture, pixelsPerUnit: DefaultPixelsPerUnit, name: LastPart(key));
+        _sprites[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// Sprites cut from one picture: rectangles in pixels with the origin at the top-left. Rectangles reaching outside the
+    /// picture are clipped; an empty one is logged and left out. A missing picture gives none.
+    /// </summary>
+    public Sprite[] LoadSprites(string path, IReadOnlyList<RectInt> rects, Vector2? pivot = null, float? pixelsPerUnit = null)
+    {
+        var key = Normalize(path);
+        var texture = LoadTexture(key);
+        if (texture == null) return [];
+        var result = new List<Sprite>(rects.Count);
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i];
+            var x0 = Math.Clamp(r.X, 0, texture.Width);
+            var y0 = Math.Clamp(r.Y, 0, texture.Height);
+            var x1 = Math.Clamp(r.X + r.Width, 0, texture.Width);
+            var y1 = Math.Clamp(r.Y + r.Height, 0, texture.Height);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                _runtime.Log.Warning($"Sprite {i} of '{key}' is outside the {texture.Width}x{texture.Height} picture: {r}");
+                continue;
+            }
+            result.Add(new Sprite(texture, new RectInt(x0, y0, x1 - x0, y1 - y0), pivot, pixelsPerUnit ?? DefaultPixelsPerUnit, $"{LastPart(key)}_{i}"));
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>The text of a .txt or .json resource.</summary>
+    public string? LoadText(string path)
+    {
+        var key = Normalize(path);
+        if (_texts.TryGetValue(key, out var cached)) return cached;
+        string? text = null;
+        var file = FindFile(key, TextExtensions);
+        if (file == null) Missing("text", key);
+        else
+        {
+            var bytes = Read(file, key);
+            if (bytes != null) text = new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+        }
+        _texts[key] = text;
+        return text;
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var key = Normalize(path);
+        if (_bytes.TryGetValue(key, out var cached)) return cached;
+        var file = FindFile(key, ByteExtensions);
+        byte[]? bytes = null;
+        if (file == null) Missing("data", key);
+        else bytes = Read(file, key);
+        _bytes[key] = bytes;
+        return bytes;
+    }
+
+    /// <summary>Forgets the cached assets (textures already handed out stay valid).</summary>
+    public void UnloadUnused()
+    {
+        _textures.Clear();
+        _sprites.Clear();
+        _texts.Clear();
+        _bytes.Clear();
+    }
+
+    /// <summary>
+    /// Loads every asset of a folder under Resources a few per frame, so a loading screen can show progress. Pictures and
+    /// texts land in the caches; later loads of those paths return at once.
+    /// </summary>
+    public ResourcePackOperation LoadPackAsync(string folder)
+    {
+        var key = Normalize(folder);
+        var paths = new List<string>();
+        var dir = key.Length == 0 ? Root : AppPaths.Inside(Root, key);
+        if (dir != null && Directory.Exists(dir))
+        {
+            foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var rel = Path.GetRelativePath(Root, file).Replace('\\', '/');
+                var ext = Path.GetExtension(rel);
+                if (ext.Length == 0) continue;
+                paths.Add(rel[..^ext.Length] + "|" + ext.ToLowerInvariant());
+            }
+        }
+        else Missing("pack", key);
+        var op = new ResourcePackOperation(key, paths);
+        if (paths.Count == 0) op.Finish();
+        else _packs.Add(op);
+        return op;
+    }
+
+    void IRuntimeSystem.EndFrame(Runtime runtime)
+    {
+        if (_packs.Count == 0) return;
+        var budget = Math.Max(1, PackItemsPerFrame);
+        while (budget > 0 && _packs.Count > 0)
+        {
+            var op = _packs[0];
+            var item = op.Pending[op.Loaded];
+            var bar = item.LastIndexOf('|');
+            var path = item[..bar];
+            var ext = item[(bar + 1)..];
+            if (ImageExtensions.Contains(ext)) LoadTexture(path);
+            else if (TextExtensions.Contains(ext)) LoadText(path);
+            else LoadBytes(path);
+            op.Step();
+            budget--;
+            if (op.Loaded == op.Pending.Count)
+            {
+                _packs.RemoveAt(0);
+                op.Finish();
+            }
+        }
+    }
+
+    /// <summary>The file for a resource path with the first extension that exists, or null; never outside Resources.</summary>
+    public string? FindFile(string path, IReadOnlyList<string> extensions)
+    {
+        var key = Normalize(path);
+        if (key.Length == 0) return null;
+        foreach (var ext in extensions)
+        {
+            var full = AppPaths.Inside(Root, key + ext);
+            if (full != null && File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    private byte[]? Read(string file, string key)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report("read", key, $"Resource '{key}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Missing(string kind, string key) => Report(kind, key, $"Missing {kind} resource: '{key}'");
+
+    private void Report(string kind, string key, string message)
+    {
+        if (_reported.Add(kind + ":" + key)) _runtime.Log.Warning(message);
+    }
+
+    private static string Normalize(string path) => (path ?? "").Replace('\\', '/').Trim().Trim('/');
+
+    private static string LastPart(string key)
+    {
+        var i = key.LastIndexOf('/');
+        return i < 0 ? key : key[(i + 1)..];
+    }
+}
+
+/// <summary>A folder of resources loading over several frames.</summary>
+public sealed class ResourcePackOperation : IYieldCondition
+{
+    internal ResourcePackOperation(string folder, List<string> pending)
+    {
+        Folder = folder;
+        Pending = pending;
+    }
+
+    public string Folder { get; }
+    internal List<string> Pending { get; }
+    internal int Loaded { get; private set; }
+    /// <summary>Resource paths (without extension) in the pack.</summary>
+    public IEnumerable<string> Paths => Pending.Select(p => p[..p.LastIndexOf('|')]);
+    public int Count => Pending.Count;
+    public float Progress => Pending.Count == 0 ? (IsDone ? 1f : 0f) : (float)Loaded / Pending.Count;
+    public bool IsDone { get; private set; }
+    public event Action<ResourcePackOperation>? Completed;
+
+    bool IYieldCondition.KeepWaiting => !IsDone;
+
+    internal void Step() => Loaded++;
+
+    internal void Finish()
+    {
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
+
+public static class ResourcesExtensions
+{
+    public static Resources Resources(this Runtime runtime) => runtime.GetOrCreateService(static rt => new Resources(rt));
+}
