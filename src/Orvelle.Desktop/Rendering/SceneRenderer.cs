@@ -1,66 +1,181 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orvelle.Engine;
-using Orvelle.Startup;
+using Orvelle.Engine.Rendering;
+using EngineColor = Orvelle.Engine.Color;
 
 namespace Orvelle.Desktop.Rendering;
 
-/// <summary>Draws the runtime's loaded scenes into the current render target (1920×1080 design space).</summary>
+/// <summary>
+/// Draws the runtime's world into the current render target (1920×1080 design space), then the UI over it. Cameras draw
+/// lowest depth first, each clearing to its background colour; within a camera, renderers go back to front in the order
+/// <see cref="RenderWorld.GetDrawList"/> gives. Sprite masks use the stencil buffer: when the target has none, the world is
+/// drawn into a target of our own that has one and copied over.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>The background when no camera is live.</summary>
+    public static readonly EngineColor NoCameraColor = EngineColor.FromHex("#7FD3F7");
+
+    private static readonly DepthStencilState StencilWrite = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.Always, StencilPass = StencilOperation.Replace,
+        ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+    private static readonly DepthStencilState StencilInside = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.Equal, StencilPass = StencilOperation.Keep,
+        ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+    private static readonly DepthStencilState StencilOutside = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.NotEqual, StencilPass = StencilOperation.Keep,
+        ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;
-    private readonly Texture2D _pixel;
-    private readonly Texture2D _disc;
     private readonly UiRenderer _ui;
+    private readonly WorldBatch _batch;
+    private readonly WorldTextDrawer _text;
+    private readonly WorldDrawer _drawer;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _drawList = [];
+    private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
+    private RenderTarget2D? _stencilTarget;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
         _device = device;
         _runtime = runtime;
-        _pixel = new Texture2D(device, 1, 1);
-        _pixel.SetData(new[] { Microsoft.Xna.Framework.Color.White });
-        _disc = MakeDisc(device, 256);
+        Textures = new TextureCache(device);
+        _batch = new WorldBatch(device);
+        _text = new WorldTextDrawer(device, runtime);
+        _drawer = new WorldDrawer(device, _batch, Textures, _text);
         _ui = new UiRenderer(device, runtime);
     }
 
+    /// <summary>GPU copies of engine textures, shared by everything this renderer draws.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+
     public void Draw(SpriteBatch batch)
     {
-        var card = _runtime.FindObjectOfType<TitleCard>();
-        _device.Clear(card != null ? ToXna(card.Background) : new Microsoft.Xna.Framework.Color(127, 211, 247));
-        if (card == null) { _ui.Draw(batch); return; }
+        var world = _runtime.Rendering();
+        _batch.ResetStats();
 
-        batch.Begin(samplerState: SamplerState.LinearClamp, blendState: BlendState.NonPremultiplied);
-        var size = (int)(360 * card.Pulse);
-        batch.Draw(_disc, new Rectangle(960 - size / 2, 420 - size / 2, size, size), ToXna(card.Accent));
-        batch.Draw(_pixel, new Rectangle(560, 720, 800, 60), new Microsoft.Xna.Framework.Color(255, 255, 255, 220));
-        batch.Draw(_pixel, new Rectangle(660, 810, 600, 40), new Microsoft.Xna.Framework.Color(255, 255, 255, 160));
-        batch.End();
-        _ui.Draw(batch);
-    }
-
-    public static Microsoft.Xna.Framework.Color ToXna(Engine.Color c) => new(c.R, c.G, c.B, c.A);
-
-    private static Texture2D MakeDisc(GraphicsDevice device, int size)
-    {
-        var data = new Microsoft.Xna.Framework.Color[size * size];
-        var r = size / 2f;
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
+        var host = CurrentTarget();
+        var hostHasStencil = host?.DepthStencilFormat == DepthFormat.Depth24Stencil8;
+        var ownTarget = world.Masks.Count > 0 && !hostHasStencil;
+        if (ownTarget)
         {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-            var a = Math.Clamp(r - d, 0f, 1f);
-            data[y * size + x] = new Microsoft.Xna.Framework.Color(1f, 1f, 1f, a);
+            var w = host?.Width ?? _device.PresentationParameters.BackBufferWidth;
+            var h = host?.Height ?? _device.PresentationParameters.BackBufferHeight;
+            if (_stencilTarget == null || _stencilTarget.Width != w || _stencilTarget.Height != h)
+            {
+                _stencilTarget?.Dispose();
+                _stencilTarget = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+            }
+            _device.SetRenderTarget(_stencilTarget);
         }
-        var tex = new Texture2D(device, size, size);
-        tex.SetData(data);
-        return tex;
+        var stencil = ownTarget || hostHasStencil;
+
+        world.GetCamerasInDrawOrder(_cameras);
+        if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)
+            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, ToXna(NoCameraColor), 1f, 0);
+        foreach (var camera in _cameras) DrawCamera(world, camera, stencil);
+        _cameras.Clear();
+        _drawList.Clear();
+
+        if (ownTarget)
+        {
+            _device.SetRenderTarget(host);
+            batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            batch.Draw(_stencilTarget!, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            batch.End();
+        }
+        LastDrawCalls = _batch.DrawCalls;
+
+        _ui.Draw(batch);
+        Textures.EndFrame();
     }
+
+    private void DrawCamera(RenderWorld world, Camera camera, bool stencil)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }), 1f, 0);
+
+        world.GetDrawList(camera, _drawList);
+        if (_drawList.Count == 0) return;
+        var (x, y, w, h) = camera.WorldRect;
+        _batch.Begin(Matrix.CreateOrthographicOffCenter(x, x + w, y, y + h, -1f, 1f));
+        _drawer.BeginCamera(camera);
+
+        var masks = stencil && world.Masks.Count > 0;
+        uint written = 0;
+        foreach (var r in _drawList)
+        {
+            var interaction = r.MaskInteraction;
+            if (interaction == SpriteMaskInteraction.None || !stencil)
+            {
+                _batch.SetStencil(DepthStencilState.None);
+            }
+            else
+            {
+                var bits = masks ? world.MasksAffecting(r, camera) : 0u;
+                if (bits == 0)
+                {
+                    // No mask covers it: nothing is inside, everything is outside.
+                    if (interaction == SpriteMaskInteraction.VisibleInsideMask) continue;
+                    _batch.SetStencil(DepthStencilState.None);
+                }
+                else
+                {
+                    if (bits != written)
+                    {
+                        WriteMasks(world, bits);
+                        written = bits;
+                    }
+                    _batch.SetStencil(interaction == SpriteMaskInteraction.VisibleInsideMask ? StencilInside : StencilOutside);
+                }
+            }
+            try { _drawer.Draw(r); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _runtime.Log.Warning($"Could not draw '{r.Name}': {e.Message}");
+            }
+        }
+        _batch.End();
+    }
+
+    private void WriteMasks(RenderWorld world, uint bits)
+    {
+        _batch.Flush();
+        _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
+        _batch.SetStencil(StencilWrite);
+        for (var i = 0; i < world.Masks.Count && i < 32; i++)
+            if ((bits & (1u << i)) != 0) _drawer.MaskQuad(world.Masks[i]);
+        _batch.SetMaskPass(false);
+    }
+
+    private RenderTarget2D? CurrentTarget()
+    {
+        if (_device.RenderTargetCount == 0) return null;
+        _device.GetRenderTargets(_bound);
+        return _bound[0].RenderTarget as RenderTarget2D;
+    }
+
+    public static Microsoft.Xna.Framework.Color ToXna(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
-        _pixel.Dispose();
-        _disc.Dispose();
         _ui.Dispose();
+        _drawer.Dispose();
+        _text.Dispose();
+        _batch.Dispose();
+        Textures.Dispose();
+        _stencilTarget?.Dispose();
     }
 }

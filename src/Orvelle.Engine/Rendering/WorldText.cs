@@ -4,7 +4,7 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 public enum WorldTextAlignment { Left, Center, Right }
 
 /// <summary>
-/// Text drawn on a world object. <see cref="FontSize"/> is the height of a line in local units; <see cref="Anchor"/> says
+/// Text drawn on a world object. <see cref="FontSize"/> is the font size (em) in local units; <see cref="Anchor"/> says
 /// which point of the text's box sits on the object's position; <see cref="Alignment"/> aligns lines within the box.
 /// Arabic is shaped and laid out right to left by the host; rich-text colour tags apply when <see cref="RichText"/>.
 /// </summary>

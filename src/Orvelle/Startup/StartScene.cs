@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 
 namespace Orvelle.Startup;
@@ -11,21 +13,59 @@ public sealed class StartScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        var camera = cameraObject.AddComponent<Camera>();
+        // 5.4 units up from the centre: one unit is 100 screen pixels.
+        camera.OrthographicSize = 5.4f;
+
         var title = scene.CreateObject("Title");
-        title.AddComponent<TitleCard>();
+        var titleCard = title.AddComponent<TitleCard>();
+        camera.BackgroundColor = titleCard.Background;
+
+        var disc = title.CreateChild("Disc");
+        disc.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        var discShape = disc.AddComponent<ShapeRenderer>();
+        discShape.SetCircle(3.6f);
+        discShape.FillColor = titleCard.Accent;
+
+        var name = disc.CreateChild("Name");
+        var text = name.AddComponent<WorldText>();
+        text.Text = titleCard.Text;
+        text.FontSize = 0.8f;
+        text.Color = Color.FromHex("#1E3A5F");
+        text.SortingOrder = 1;
+
+        Bar(title, "Bar", new Vector3(0f, -2.1f, 0f), new Vector2(8f, 0.6f), new Color(1f, 1f, 1f, 220f / 255f));
+        Bar(title, "Bar Small", new Vector3(0f, -2.9f, 0f), new Vector2(6f, 0.4f), new Color(1f, 1f, 1f, 160f / 255f));
+
+        titleCard.Disc = disc.Transform;
+    }
+
+    private static void Bar(SceneObject parent, string name, Vector3 position, Vector2 size, Color color)
+    {
+        var bar = parent.CreateChild(name);
+        bar.Transform.LocalPosition = position;
+        var shape = bar.AddComponent<ShapeRenderer>();
+        shape.Shape = ShapeKind.RoundedRectangle;
+        shape.Size = size;
+        shape.CornerRadius = size.Y / 2f;
+        shape.FillColor = color;
     }
 }
 
-/// <summary>Holds what the title card shows; it gently pulses.</summary>
+/// <summary>Holds what the title card shows; its disc gently pulses.</summary>
 public sealed class TitleCard : Component
 {
     public string Text = "Orvelle";
     public Color Background = Color.FromHex("#7FD3F7");
     public Color Accent = Color.FromHex("#FFC23D");
+    public Transform? Disc;
     public float Pulse { get; private set; } = 1f;
 
     protected override void Update()
     {
         Pulse = 1f + 0.05f * MathF.Sin(Time.Time * 2f);
+        if (Disc != null) Disc.LocalScale = new Vector3(Pulse, Pulse, 1f);
     }
 }

@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Orvelle.Desktop.Rendering;
+
+/// <summary>
+/// Collects world-space triangles that share a texture, sampler, stencil state and effect, and draws them in one call.
+/// Colours are premultiplied; the blend is <see cref="BlendState.AlphaBlend"/>. Buffers grow once and are reused.
+/// </summary>
+internal sealed class WorldBatch : IDisposable
+{
+    private const int MaxVertices = 65532;
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _basic;
+    private readonly AlphaTestEffect _alphaTest;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private short[] _indices = new short[8192];
+    private int _vertexCount, _indexCount;
+    private Texture2D? _texture;
+    private SamplerState _sampler = SamplerState.LinearClamp;
+    private DepthStencilState _stencil = DepthStencilState.None;
+    private BlendState _blend = BlendState.AlphaBlend;
+    private bool _maskPass;
+
+    public WorldBatch(GraphicsDevice device)
+    {
+        _device = device;
+        _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
+        Pixel = new Texture2D(device, 1, 1);
+        Pixel.SetData(new[] { Color.White });
+    }
+
+    /// <summary>A white pixel for untextured triangles.</summary>
+    public Texture2D Pixel { get; }
+    public int DrawCalls { get; private set; }
+
+    public void Begin(Matrix viewProjection)
+    {
+        _basic.World = Matrix.Identity;
+        _basic.View = Matrix.Identity;
+        _basic.Projection = viewProjection;
+        _alphaTest.World = Matrix.Identity;
+        _alphaTest.View = Matrix.Identity;
+        _alphaTest.Projection = viewProjection;
+        _vertexCount = _indexCount = 0;
+    }
+
+    public void ResetStats() => DrawCalls = 0;
+
+    public void SetTexture(Texture2D texture, SamplerState sampler)
+    {
+        if (texture == _texture && sampler == _sampler) return;
+        Flush();
+        _texture = texture;
+        _sampler = sampler;
+    }
+
+    public void SetStencil(DepthStencilState stencil)
+    {
+        if (stencil == _stencil) return;
+        Flush();
+        _stencil = stencil;
+    }
+
+    /// <summary>Mask pass: writes only stencil, keeps pixels whose alpha passes the cutoff (0..255).</summary>
+    public void SetMaskPass(bool on, int alphaCutoff = 0)
+    {
+        if (on == _maskPass && (!on || _alphaTest.ReferenceAlpha == alphaCutoff)) return;
+        Flush();
+        _maskPass = on;
+        _alphaTest.ReferenceAlpha = alphaCutoff;
+        _blend = on ? NoColorWrite : BlendState.AlphaBlend;
+    }
+
+    /// <summary>Makes room for the given counts and returns the index of the first new vertex.</summary>
+    public int Reserve(int vertices, int indices)
+    {
+        if (vertices > MaxVertices) throw new ArgumentOutOfRangeException(nameof(vertices), vertices, "Too many vertices for one shape");
+        if (_vertexCount + vertices > MaxVertices) Flush();
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
+        return _vertexCount;
+    }
+
+    public void Vertex(float x, float y, Color color, float u = 0f, float v = 0f)
+    {
+        ref var vx = ref _vertices[_vertexCount++];
+        vx.Position = new Vector3(x, y, 0f);
+        vx.Color = color;
+        vx.TextureCoordinate = new Vector2(u, v);
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        _indices[_indexCount++] = (short)a;
+        _indices[_indexCount++] = (short)b;
+        _indices[_indexCount++] = (short)c;
+    }
+
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    public int VertexCount => _vertexCount;
+
+    public void Flush()
+    {
+        if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; return; }
+        _device.BlendState = _blend;
+        _device.DepthStencilState = _stencil;
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.SamplerStates[0] = _sampler;
+        Effect effect;
+        if (_maskPass) { _alphaTest.Texture = _texture; effect = _alphaTest; }
+        else { _basic.Texture = _texture; effect = _basic; }
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        }
+        DrawCalls++;
+        _vertexCount = _indexCount = 0;
+    }
+
+    public void End()
+    {
+        Flush();
+        _device.DepthStencilState = DepthStencilState.None;
+        _stencil = DepthStencilState.None;
+    }
+
+    private static readonly BlendState NoColorWrite = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    public void Dispose()
+    {
+        _basic.Dispose();
+        _alphaTest.Dispose();
+        Pixel.Dispose();
+    }
+}
