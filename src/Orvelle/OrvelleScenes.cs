@@ -9,6 +9,7 @@ public static class OrvelleScenes
     public static void Register(SceneCatalogue catalogue)
     {
         catalogue.Add(new StartScene());
+        catalogue.Add(new LessonModel.AudioDemoScene());
     }
 
     public static string FirstScene => StartScene.SceneName;

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
+using Orvelle.Engine.Scenes;
+
+namespace Orvelle.LessonModel;
+
+/// <summary>
+/// Developer scene ("--scene AudioDemo"): the standard level prompt "هيا" and the selected letter's own clip, then a gendered
+/// praise, a name the clip map lacks (written to "Error_logs.json") and an effect, each after the previous clip's length.
+/// </summary>
+public sealed class AudioDemoScene : ISceneBuilder
+{
+    public const string SceneName = "AudioDemo";
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        AppServices.Ensure(scene.Runtime);
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#7FD3F7");
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        var demo = scene.CreateObject("AudioDemo").AddComponent<AudioDemo>();
+        var caption = scene.CreateObject("Caption").AddComponent<WorldText>();
+        caption.FontSize = 0.9f;
+        caption.Color = Color.FromHex("#1B3A5C");
+        demo.caption = caption;
+    }
+}
+
+public sealed class AudioDemo : Component
+{
+    public const string MissingPrompt = "مقطع غير موجود";
+
+    public string letterName = "Baa";
+    /// <summary>Stands in for the kid store when nothing has set the current-kid hook.</summary>
+    public bool kidIsGirl = true;
+    public WorldText? caption;
+    public bool Done { get; private set; }
+    public string Step { get; private set; } = "";
+
+    private Func<bool>? _hook;
+
+    protected override void Start()
+    {
+        CurrentSelectedNodeHead.Instance?.SetNodeHead(letterName);
+        var audio = AudioManager.Instance;
+        if (audio is { CurrentKidIsGirl: null })
+        {
+            _hook = () => kidIsGirl;
+            audio.CurrentKidIsGirl = _hook;
+        }
+        StartCoroutine(Run());
+    }
+
+    // The stand-in hook leaves with the scene.
+    protected override void OnDestroy()
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null && _hook != null && audio.CurrentKidIsGirl == _hook) audio.CurrentKidIsGirl = null;
+    }
+
+    private IEnumerator Run()
+    {
+        yield return new WaitForSeconds(0.5f);
+        var letter = CurrentSelectedLetter.Instance?.SelectedLetter;
+        foreach (var clip in new[] { "هيا", letter?.AudioName ?? "", "احسنت", MissingPrompt, "correct 2" })
+        {
+            Step = clip;
+            if (caption != null) caption.Text = clip;
+            var audio = AudioManager.Instance;
+            if (audio == null) { Log.Error("No AudioManager; the demo stops."); break; }
+            audio.PlayAudio(clip, false, "", "", false);
+            yield return new WaitForSeconds(audio.CurrentSfxClipLength + 0.2f);
+        }
+        Step = "";
+        if (caption != null) caption.Text = "";
+        Done = true;
+        Log.Info("Audio demo finished.");
+    }
+}
