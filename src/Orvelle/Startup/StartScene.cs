@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
+using Orvelle.LessonModel;
 
 namespace Orvelle.Startup;
 
@@ -13,6 +14,7 @@ public sealed class StartScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        AppServices.Ensure(scene.Runtime);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();

@@ -1,0 +1,399 @@
+using System.Text;
+using Orvelle.Engine;
+using Orvelle.Engine.Scenes;
+
+namespace Orvelle.LessonModel;
+
+/// <summary>
+/// The curriculum store: owns the authored tree, overlays the current kid's progress on it and keeps that progress in
+/// "game_data" + kid suffix + ".json" in the data folder. App-wide and kept across scene loads: the first live copy
+/// stays, a later one removes itself. The lesson loop (choosing, starting and finishing lessons) extends this class.
+/// </summary>
+public sealed partial class GameData : Component
+{
+    public const string FilePrefix = "game_data";
+    public const string FileExtension = ".json";
+    public const string OldUserSuffix = "_0";
+    public const string MapScene = "Map";
+
+    /// <summary>Set by the scene builder: the lesson operations and the progress display do nothing.</summary>
+    public bool ignore;
+    /// <summary>The pristine tree progress is reset from; made from the authored tree when the builder gives none.</summary>
+    public DefaultGameData? defaultGameData;
+    /// <summary>The live tree: authored, with the current kid's progress merged over it.</summary>
+    public SubmapsDataList submapsDataList = new();
+    public List<LessonCode> lessonsCodes = new();
+    /// <summary>The region the kid has open; a new record (index -1) when none.</summary>
+    public SubmapData activeSubmap = new();
+    /// <summary>The region the map shows first.</summary>
+    public SubmapData? lastUnlockedSubmap;
+    public Lesson? activeLesson;
+    public Training? activeTraining;
+    /// <summary>Set by the migration of the old single-user file: the progress file is then "game_data_0.json".</summary>
+    public bool isOldUserInit;
+    /// <summary>Whether the parent area was last entered from the map.</summary>
+    public bool ParentformMap;
+
+    private bool _isStandAloneColoring;
+    private bool _subscribed;
+    // A progress file that could neither be read nor kept aside is never overwritten.
+    private string? _heldPath;
+
+    public bool isStandAloneColoring => _isStandAloneColoring;
+    public void SetIsStandAloneColoring(bool value) => _isStandAloneColoring = value;
+
+    // Process-wide: shared by every GameData of the app run.
+    public static string? gameDataFileName;
+    public static string? gameDataJsonFilePath;
+    /// <summary>
+    /// The current kid's progress file has been read; cleared when the parent area is entered. It stays clear while no file
+    /// is named (no current kid yet), so the first "Map" load after the kid store has chosen a kid reads that kid's file.
+    /// </summary>
+    public static bool gotFile;
+
+    private static GameData? _instance;
+
+    /// <summary>The live store of the runtime current on this thread.</summary>
+    public static GameData? Instance => ServiceInstance.Visible(_instance);
+
+    /// <summary>
+    /// The current kid's file suffix ("_" + id), or null when there is no kid store or no current kid. Set by the kid
+    /// store when it is created; until then no progress file is named (except the old user's).
+    /// </summary>
+    public static Func<string?>? CurrentKidSuffix;
+
+    private static bool AllLevelsOpen => GameSettings.Instance is { openAllLevels: true };
+
+    protected override void Awake()
+    {
+        if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
+        // An instance left by another runtime belongs to an earlier app run: its process-wide state goes with it.
+        if (_instance != null && !ReferenceEquals(_instance.Runtime, Runtime)) ResetProcessState();
+        _instance = this;
+        SceneObject.DontDestroyOnLoad();
+
+        submapsDataList = (submapsDataList ?? new()).Normalize();
+        lessonsCodes ??= new();
+        if (defaultGameData == null)
+        {
+            defaultGameData = AddComponent<DefaultGameData>();
+            defaultGameData.list = Copy(submapsDataList);
+        }
+        defaultGameData.list = (defaultGameData.list ?? new()).Normalize();
+
+        LoadCurrentKidProgress();
+
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        _subscribed = false;
+        if (_instance == this) _instance = null;
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        ReInitGameDataFile(scene);
+        SetLastActiveSubmap();
+        DisplayProgress();
+        DisableNavigator(scene);
+    }
+
+    // The progress file ---------------------------------------------------------------------
+
+    /// <summary>Names the current kid's progress file and creates it from the live tree when it does not exist.</summary>
+    public void FileInit()
+    {
+        if (isOldUserInit)
+        {
+            gameDataFileName = FilePrefix + OldUserSuffix + FileExtension;
+        }
+        else
+        {
+            var suffix = CurrentKidSuffix?.Invoke();
+            // An empty suffix would name the old single-user file, which only the migration may touch.
+            if (!string.IsNullOrEmpty(suffix))
+            {
+                var name = FilePrefix + suffix + FileExtension;
+                if (Path.GetFileName(name) == name) gameDataFileName = name;
+                else Log.Error("Error -> the kid suffix is not a plain file name; the progress file keeps its earlier name.");
+            }
+        }
+        if (string.IsNullOrEmpty(gameDataFileName)) return;
+
+        gameDataJsonFilePath = Path.Combine(Runtime.Paths.PersistentDataPath, gameDataFileName);
+        try
+        {
+            if (!File.Exists(gameDataJsonFilePath) && SerializeProgress()) Log.Info("File Created");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Error -> " + e.Message);
+        }
+    }
+
+    /// <summary>Reads the progress file and merges it over the tree; an empty or missing file gets the tree written.</summary>
+    public void DeserializeProgress()
+    {
+        var path = gameDataJsonFilePath;
+        Log.Info("deserialzing " + path);
+        var text = "";
+        if (!string.IsNullOrEmpty(path))
+        {
+            try
+            {
+                if (File.Exists(path)) text = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Error -> " + e.Message);
+                // Unreadable is not empty: writing the tree now would replace progress that may still be there.
+                _heldPath = path;
+                return;
+            }
+        }
+
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            CheckUpdateOnFile(text);
+        }
+        else
+        {
+            Log.Info("File is empty");
+            SerializeProgress();
+        }
+    }
+
+    /// <summary>
+    /// Merges stored progress over the live tree, region by position, training by name, lesson by code, then rewrites
+    /// the file with the result. Text that is not a progress tree is kept aside and the kid starts from the authored tree.
+    /// </summary>
+    public void CheckUpdateOnFile(string jsonInFile)
+    {
+        if (!Json.TryDeserialize<SubmapsDataList>(jsonInFile, out var stored, out var error))
+        {
+            Log.Error($"Error -> the progress file '{gameDataFileName}' couldn't be parsed ({error}); starting from the authored curriculum.");
+            // In the all-levels-open mode the file is left exactly as it is.
+            if (AllLevelsOpen) return;
+            var path = gameDataJsonFilePath;
+            if (!string.IsNullOrEmpty(path) && File.Exists(path) && AtomicFile.KeepAside(path, Runtime.Clock.Now, Log) == null)
+            {
+                _heldPath = path;
+                return;
+            }
+            SetLastActiveSubmap();
+            SetLessonsOrders();
+            SerializeProgress();
+            return;
+        }
+
+        Merge(submapsDataList, stored.Normalize());
+        // The file is not emptied first: the rewrite below replaces it whole.
+        SetLastActiveSubmap();
+        SetLessonsOrders();
+        SerializeProgress();
+    }
+
+    private static void Merge(SubmapsDataList live, SubmapsDataList stored)
+    {
+        var count = Math.Min(live.List.Count, stored.List.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var region = live.List[i];
+            var storedRegion = stored.List[i];
+            region.Unlocked = storedRegion.Unlocked;
+            region.Finished = storedRegion.Finished;
+            region.subMapScreenTime = storedRegion.subMapScreenTime;
+
+            foreach (var training in region.TrainingList)
+            {
+                var storedTraining = storedRegion.TrainingList.FirstOrDefault(t => t.Name == training.Name);
+                if (storedTraining == null) continue;
+                training.Unlocked = storedTraining.Unlocked;
+                training.CanOpenColoring = storedTraining.CanOpenColoring;
+                training.ColoringCode = storedTraining.ColoringCode;
+                training.ColoringOpened = storedTraining.ColoringOpened;
+                training.trainingScreenTime = storedTraining.trainingScreenTime;
+
+                foreach (var lesson in training.LessonsList)
+                {
+                    var s = storedTraining.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
+                    if (s == null) continue;
+                    lesson.Started = lesson.Started || s.Started || s.Unlocked || s.Finished;
+                    lesson.Unlocked = lesson.Unlocked || s.Unlocked || s.Finished;
+                    lesson.Finished = s.Finished;
+                    lesson._LevelOptionType = s._LevelOptionType;
+                    lesson.lessonScreenTime = s.lessonScreenTime;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Replaces the progress file with the whole live tree (atomically: a temporary file renamed over it). Nothing is
+    /// written in the all-levels-open mode or while no file is named. True when the file was written.
+    /// </summary>
+    public bool SerializeProgress()
+    {
+        var path = gameDataJsonFilePath;
+        if (AllLevelsOpen || string.IsNullOrEmpty(path)) return false;
+        if (path == _heldPath)
+        {
+            Log.Warning($"'{gameDataFileName}' couldn't be read or kept aside earlier; it is not overwritten.");
+            return false;
+        }
+        Log.Info("serialzing " + path);
+        return AtomicFile.WriteAllText(path, Json.Serialize(submapsDataList, indented: true), Log);
+    }
+
+    /// <summary>In the all-levels-open mode: every region unlocked and finished, every training unlocked, every lesson flag cleared.</summary>
+    public void SetTestProgress()
+    {
+        if (!AllLevelsOpen) return;
+        foreach (var region in submapsDataList.List)
+        {
+            region.Unlocked = true;
+            region.Finished = true;
+            foreach (var training in region.TrainingList)
+            {
+                training.Unlocked = true;
+                foreach (var lesson in training.LessonsList)
+                {
+                    lesson.Started = false;
+                    lesson.Unlocked = false;
+                    lesson.Finished = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>On the first "Map" load after the kid changed, reads that kid's progress file.</summary>
+    public void ReInitGameDataFile(Scene scene)
+    {
+        if (gotFile || scene.Name != MapScene) return;
+        LoadCurrentKidProgress();
+    }
+
+    private void LoadCurrentKidProgress()
+    {
+        FileInit();
+        DeserializeProgress();
+        SetTestProgress();
+        // Marking a read that named no file would stop the kid's file from ever being read (and written) later.
+        gotFile = !string.IsNullOrEmpty(gameDataJsonFilePath);
+    }
+
+    /// <summary>Copies the pristine tree's progress fields over the live tree (plain copies, matched as in the merge).</summary>
+    public void ResetGameDataToDefault()
+    {
+        var pristine = defaultGameData?.list;
+        if (pristine == null) return;
+        var count = Math.Min(submapsDataList.List.Count, pristine.List.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var region = submapsDataList.List[i];
+            var p = pristine.List[i];
+            region.Unlocked = p.Unlocked;
+            region.Finished = p.Finished;
+            region.subMapScreenTime = p.subMapScreenTime;
+            foreach (var training in region.TrainingList)
+            {
+                var pt = p.TrainingList.FirstOrDefault(t => t.Name == training.Name);
+                if (pt == null) continue;
+                training.Unlocked = pt.Unlocked;
+                training.CanOpenColoring = pt.CanOpenColoring;
+                training.ColoringCode = pt.ColoringCode;
+                training.ColoringOpened = pt.ColoringOpened;
+                training.trainingScreenTime = pt.trainingScreenTime;
+                foreach (var lesson in training.LessonsList)
+                {
+                    var pl = pt.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
+                    if (pl == null) continue;
+                    lesson.Started = pl.Started;
+                    lesson.Unlocked = pl.Unlocked;
+                    lesson.Finished = pl.Finished;
+                    lesson._LevelOptionType = pl._LevelOptionType;
+                    lesson.lessonScreenTime = pl.lessonScreenTime;
+                }
+            }
+        }
+    }
+
+    // Bookkeeping read by other screens ----------------------------------------------------
+
+    /// <summary>The first region unlocked and not finished; the last region when there is none; unchanged for an empty tree.</summary>
+    public void SetLastActiveSubmap()
+    {
+        var regions = submapsDataList.List;
+        if (regions.Count == 0) return;
+        lastUnlockedSubmap = regions.FirstOrDefault(r => r.Unlocked && !r.Finished) ?? regions[^1];
+    }
+
+    public void SetLessonsOrders()
+    {
+        foreach (var region in submapsDataList.List)
+            foreach (var training in region.TrainingList)
+                for (var i = 0; i < training.LessonsList.Count; i++)
+                    training.LessonsList[i].Order = i;
+    }
+
+    /// <summary>Finished lessons out of all lessons of the tree, for the map's progress slider.</summary>
+    public void DisplayProgress()
+    {
+        if (ignore) return;
+        var (total, done) = CountProgress();
+        ShowProgressOnMap(total, done);
+    }
+
+    public (int total, int finished) CountProgress()
+    {
+        int total = 0, done = 0;
+        foreach (var region in submapsDataList.List)
+            foreach (var training in region.TrainingList)
+                foreach (var lesson in training.LessonsList)
+                {
+                    total++;
+                    if (lesson.Finished) done++;
+                }
+        return (total, done);
+    }
+
+    /// <summary>Hides the lesson overlay when the map is loaded.</summary>
+    public void DisableNavigator(Scene scene)
+    {
+        if (scene.Name == MapScene) HideLessonNavigation();
+    }
+
+    // Filled in by the map screen (slider maximum = total, value = finished) and by the lesson overlay; no-ops until then.
+    partial void ShowProgressOnMap(int total, int finished);
+    partial void HideLessonNavigation();
+
+    public void UpdateAllSubmapsScreenTime()
+    {
+        foreach (var region in submapsDataList.List) region.UpdateSubMapScreenTime();
+    }
+
+    public SubmapData? GetSubmapDataByIndex(int index) => submapsDataList.List.FirstOrDefault(r => r.SubmapIndex == index);
+
+    public SubmapData? GetSubmapDataBySubmap(Submap supmap) =>
+        submapsDataList.List.FirstOrDefault(r => ReferenceEquals(r._Submap, supmap));
+
+    public List<string> GetEarnedStickers() =>
+        submapsDataList.List.Where(r => r.Finished).Select(r => r.StickerReward).ToList();
+
+    /// <summary>A deep copy of a tree (the bound map views are not copied).</summary>
+    public static SubmapsDataList Copy(SubmapsDataList tree) =>
+        (Json.Deserialize<SubmapsDataList>(Json.Serialize(tree)) ?? new SubmapsDataList()).Normalize();
+
+    /// <summary>Forgets the process-wide state (file name, path, read flag, instance), as at the start of an app run.</summary>
+    internal static void ResetProcessState()
+    {
+        gameDataFileName = null;
+        gameDataJsonFilePath = null;
+        gotFile = false;
+        _instance = null;
+    }
+}
