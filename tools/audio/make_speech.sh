@@ -27,9 +27,9 @@ while IFS=$'\t' read -r voice path text; do
   mkdir -p "$(dirname "$out")"
   # shellcheck disable=SC2086
   espeak-ng ${voice_opts[$voice]} -w "$tmp/raw.wav" -- "$text"
-  sox -q "$tmp/raw.wav" -r 16000 -c 1 -b 16 "$tmp/trim.wav" \
+  sox -q -R -D "$tmp/raw.wav" -r 16000 -c 1 -b 16 "$tmp/trim.wav" \
     silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse
-  sox -q "$tmp/trim.wav" "$tmp/out.wav" fade t 0.005 -0 0.02 norm -1 pad 0.03 0.05
+  sox -q -R -D "$tmp/trim.wav" "$tmp/out.wav" fade t 0.005 -0 0.02 norm -1 pad 0.03 0.05
   mv "$tmp/out.wav" "$out"
   count=$((count + 1))
 done < "$list"

@@ -7,6 +7,7 @@ Run from anywhere: python3 tools/content/make_data.py
 """
 import json
 import os
+import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -77,6 +78,20 @@ def pausal(text):
     if t and t[-1] not in "\u0651\u0652" and t[-1] not in "اىوي":
         t += "\u0652"
     return t
+
+
+def tts(text):
+    """Spelling that espeak-ng reads right; the clip's meaning is unchanged.
+    espeak-ng drops the doubling of a shadda on waw and yaa, so those are written
+    out as two letters, and it misreads a madda before yaa, so the madda is
+    written as hamza + alef."""
+    if len(text) == 2 and text[0] in "تي" and text[1] in "\u064E\u064F\u0650":
+        # a lone "تَ" is read as an abbreviation ("ta fatha"), a lone "يِ" too long
+        return text[0] + "\u0640" + text[1]
+    out = re.sub("([وي])\u0651([\u064B-\u0650])", "\\1\u0652\\1\\2", text)
+    # a consonant waw after damma ("صُوَر") is read as a long u unless set apart
+    out = re.sub("\u064F(و[\u064E\u064F\u0650])", "\u064F\u0640\\1", out)
+    return out.replace("آ", "ءَا")
 
 
 # ---------------------------------------------------------------- letters
@@ -526,7 +541,7 @@ def main():
     with open(os.path.join(ROOT, "tools", "audio", "clips.tsv"), "w", encoding="utf-8", newline="\n") as f:
         f.write("# voice\tresource path (no extension)\ttext\n")
         for voice, res, text in speech:
-            f.write("%s\t%s\t%s\n" % (voice, res, text))
+            f.write("%s\t%s\t%s\n" % (voice, res, tts(text) if voice == "ar" else text))
     write_json(os.path.join(HERE, "media.json"), build_media(letters, pictures))
     print("data written: %d clip names, %d speech clips, %d lesson codes" %
           (len(clip_map["AudioClipsMap"]), len(speech), len(codes["lessonsCodes"])))

@@ -94,8 +94,9 @@ def clip(length, background, items, sound=""):
 
 def confetti(length, colors, start=0.0):
     items = []
-    spots = [(0.08, 0.15), (0.2, 0.85), (0.33, 0.1), (0.67, 0.12), (0.8, 0.88), (0.93, 0.2),
-             (0.1, 0.55), (0.9, 0.55)]
+    # kept clear of the title band at the bottom
+    spots = [(0.08, 0.12), (0.92, 0.12), (0.2, 0.3), (0.8, 0.3), (0.06, 0.5), (0.94, 0.5),
+             (0.15, 0.66), (0.85, 0.66)]
     for i, (x, y) in enumerate(spots):
         items.append(shape("circle", x, y, 0.035, 0.062, colors[i % len(colors)],
                            start + 0.15 * i, length, "pulse"))
@@ -125,7 +126,7 @@ def game_intro(lang):
     for i, letter in enumerate(["alef", "baa", "taa", "thaa"]):
         items.append(picture("Sprites/Letters/" + letter, 0.8 - 0.2 * i, 0.8, 0.12, 0.21,
                              2.0 + 0.6 * i, 9.0, "bounce"))
-    items.append(picture("Sprites/Animals/Rabbit", 0.1, 0.82, 0.12, 0.21, 4.5, 9.0, "slide-right"))
+    items.append(picture("Sprites/Animals/Rabbit", 0.1, 0.4, 0.12, 0.21, 4.5, 9.0, "slide-right"))
     items.append(picture("Sprites/Animals/Camel-flipped", 0.92, 0.5, 0.12, 0.21, 5.0, 9.0, "slide-left"))
     return clip(9.0, "#FFF3D6", items, sound_path(lang, "Game Intro"))
 
