@@ -10,6 +10,8 @@ public static class OrvelleScenes
     {
         catalogue.Add(new StartScene());
         catalogue.Add(new LessonModel.AudioDemoScene());
+        catalogue.Add(new LessonModel.Demo.DemoLessonScene());
+        catalogue.Add(new LessonModel.Demo.TestMapScene());
     }
 
     public static string FirstScene => StartScene.SceneName;

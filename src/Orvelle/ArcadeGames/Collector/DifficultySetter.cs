@@ -1,0 +1,33 @@
+using Orvelle.Engine;
+using Orvelle.LessonModel;
+
+namespace CollectorGame;
+
+/// <summary>Sets the falling-letter game's difficulty from a lesson's routing row.</summary>
+public sealed class DifficultySetter : Component
+{
+    private static DifficultySetter? _instance;
+    public static DifficultySetter? Instance => ServiceInstance.Visible(_instance);
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>3: false letters at speed and intensity 3; 2 or 1: obstacles at that speed and intensity; anything else: no change.</summary>
+    public void SetDifficulty(int difficulty)
+    {
+        if (difficulty is < 1 or > 3) return;
+        var target = Difficulty.Instance;
+        if (target == null)
+        {
+            Log.Warning($"No collector Difficulty to set difficulty {difficulty} on.");
+            return;
+        }
+        target.level = difficulty == 3 ? Difficulty.Levels.FalseLetters : Difficulty.Levels.Obstacles;
+        target.itemsFallingSpeed = difficulty;
+        target.itemsIntensity = difficulty;
+    }
+}

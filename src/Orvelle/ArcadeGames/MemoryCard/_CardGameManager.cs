@@ -1,0 +1,17 @@
+using Orvelle.LessonModel;
+
+namespace MemoryCard;
+
+/// <summary>The memory cards game's manager, registered in its scene.</summary>
+public sealed class _CardGameManager : LevelSoundGameManager
+{
+    private static _CardGameManager? _instance;
+    public static _CardGameManager? Instance => ServiceInstance.Visible(_instance);
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+}
