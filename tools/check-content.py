@@ -111,8 +111,17 @@ def check_letters(letters, clip_names):
         check(s in names, "letters: special item %r missing" % s)
     plain = [l for l in all_letters[1:] if l["LetterName"] not in SPECIAL_ITEMS]
     check(len(plain) >= 28, "letters: fewer than 28 plain letters after the first entry")
-    for p in letters.get("sprites", []):
+    pool = letters.get("sprites", [])
+    for p in pool:
         picture_exists(p, "letters sprite pool")
+    # the pool's own lookup (first picture whose name holds the letter's name and the
+    # vowel) must give the pictures the letters name
+    for l in all_letters:
+        key = l["LetterName"].lower()
+        for mark, field in (("fatha", "LetterFathaSprite"), ("damma", "LetterDammaSprite"), ("kasra", "LetterKasraSprite")):
+            found = next((p for p in pool if key in p.rsplit("/", 1)[-1].lower() and mark in p.rsplit("/", 1)[-1].lower()), "")
+            check(found == l[field], "letter %s: the pool gives %r for %s, the letter names %r"
+                  % (l["LetterName"], found, field, l[field]))
     return all_letters
 
 
