@@ -118,5 +118,11 @@ public sealed class GameSettings : Component
 
     public bool InternetAvailable() => Runtime.App.InternetReachability != NetworkReachability.NotReachable;
 
+    /// <summary>Reloads the active scene once the network is back (the language panels' retry); otherwise nothing.</summary>
+    public void CheckConnection()
+    {
+        if (InternetAvailable()) SceneHandler.Instance?.RestartSameLevel();
+    }
+
     public void ResetALlPlyerPrefs() => PlayerPrefsController.ClearAllData();
 }

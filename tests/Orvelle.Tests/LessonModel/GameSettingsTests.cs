@@ -87,6 +87,25 @@ public class GameSettingsTests
         Assert.Equal(engineType is < 0 or > 3, h.Log.Contains("is not one of 0..3", LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, 1)]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, 1)]
+    [InlineData(NetworkReachability.NotReachable, 0)]
+    public void Checking_the_connection_reloads_the_scene_only_when_the_network_is_back(NetworkReachability network, int reloads)
+    {
+        using var h = new LessonModelHost().Start();
+        h.LoadMap();
+        new SceneObject(h.Runtime, "Scene Handler").AddComponent<SceneHandler>();
+        var loads = 0;
+        h.Runtime.Scenes.SceneLoaded += (_, _) => loads++;
+        h.Runtime.App.ReachabilityProbe = () => network;
+
+        h.Settings.CheckConnection();
+        h.Host.StepFrames(2);
+
+        Assert.Equal((reloads, LessonModelHost.MapScene), (loads, h.Host.ActiveScene));
+    }
+
     [Fact]
     public void Open_levels_and_language_survive_a_restart()
     {
