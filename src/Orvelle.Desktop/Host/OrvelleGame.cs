@@ -47,7 +47,7 @@ public sealed class OrvelleGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
         _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
