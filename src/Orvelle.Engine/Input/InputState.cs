@@ -16,6 +16,11 @@ public sealed class InputState : IRuntimeSystem
     private Vector2 _pendingPointer;
     private bool _pointerMoved;
 
+    /// <summary>Named axes ("Horizontal", "Mouse X", ...) and buttons ("Jump", "Submit", ...), stepped after the keys each frame.</summary>
+    public InputAxes Axes { get; }
+
+    public InputState() => Axes = new InputAxes(this);
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public string TypedText { get; private set; } = "";
@@ -57,6 +62,7 @@ public sealed class InputState : IRuntimeSystem
         _pendingText.Clear();
         ScrollDelta = _pendingScroll;
         _pendingScroll = 0;
+        Axes.Step(runtime.Time.UnscaledDeltaTime);
     }
 
     private static KeyCode MouseKey(int b) => b switch { 0 => KeyCode.Mouse0, 1 => KeyCode.Mouse1, _ => KeyCode.Mouse2 };
