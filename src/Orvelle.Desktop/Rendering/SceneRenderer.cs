@@ -17,21 +17,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The background when no camera is live.</summary>
     public static readonly EngineColor NoCameraColor = EngineColor.FromHex("#7FD3F7");
 
-    private static readonly DepthStencilState StencilWrite = new()
-    {
-        StencilEnable = true, StencilFunction = CompareFunction.Always, StencilPass = StencilOperation.Replace,
-        ReferenceStencil = 1, DepthBufferEnable = false,
-    };
-    private static readonly DepthStencilState StencilInside = new()
-    {
-        StencilEnable = true, StencilFunction = CompareFunction.Equal, StencilPass = StencilOperation.Keep,
-        ReferenceStencil = 1, DepthBufferEnable = false,
-    };
-    private static readonly DepthStencilState StencilOutside = new()
-    {
-        StencilEnable = true, StencilFunction = CompareFunction.NotEqual, StencilPass = StencilOperation.Keep,
-        ReferenceStencil = 1, DepthBufferEnable = false,
-    };
+    // Each mask set is written with its own reference value, so switching sets needs no stencil clear until they run out.
+    private static readonly DepthStencilState?[] StencilWrite = new DepthStencilState?[256];
+    private static readonly DepthStencilState?[] StencilInside = new DepthStencilState?[256];
+    private static readonly DepthStencilState?[] StencilOutside = new DepthStencilState?[256];
 
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;
@@ -43,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Renderer> _drawList = [];
     private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
     private RenderTarget2D? _stencilTarget;
+    private int _stencilRef;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
@@ -84,7 +74,8 @@ public sealed class SceneRenderer : IDisposable
 
         world.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)
-            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, ToXna(NoCameraColor), 1f, 0);
+            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(NoCameraColor), 1f, 0);
+        _stencilRef = 0;
         foreach (var camera in _cameras) DrawCamera(world, camera, stencil);
         _cameras.Clear();
         _drawList.Clear();
@@ -105,7 +96,10 @@ public sealed class SceneRenderer : IDisposable
     private void DrawCamera(RenderWorld world, Camera camera, bool stencil)
     {
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
-            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }), 1f, 0);
+        {
+            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }), 1f, 0);
+            _stencilRef = 0;
+        }
 
         world.GetDrawList(camera, _drawList);
         if (_drawList.Count == 0) return;
@@ -138,7 +132,9 @@ public sealed class SceneRenderer : IDisposable
                         WriteMasks(world, bits);
                         written = bits;
                     }
-                    _batch.SetStencil(interaction == SpriteMaskInteraction.VisibleInsideMask ? StencilInside : StencilOutside);
+                    _batch.SetStencil(interaction == SpriteMaskInteraction.VisibleInsideMask
+                        ? State(StencilInside, _stencilRef, CompareFunction.Equal, StencilOperation.Keep)
+                        : State(StencilOutside, _stencilRef, CompareFunction.NotEqual, StencilOperation.Keep));
                 }
             }
             try { _drawer.Draw(r); }
@@ -153,12 +149,23 @@ public sealed class SceneRenderer : IDisposable
     private void WriteMasks(RenderWorld world, uint bits)
     {
         _batch.Flush();
-        _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
-        _batch.SetStencil(StencilWrite);
+        if (++_stencilRef > 255)
+        {
+            _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
+            _stencilRef = 1;
+        }
+        _batch.SetStencil(State(StencilWrite, _stencilRef, CompareFunction.Always, StencilOperation.Replace));
         for (var i = 0; i < world.Masks.Count && i < 32; i++)
             if ((bits & (1u << i)) != 0) _drawer.MaskQuad(world.Masks[i]);
         _batch.SetMaskPass(false);
     }
+
+    private static DepthStencilState State(DepthStencilState?[] table, int reference, CompareFunction function, StencilOperation pass) =>
+        table[reference] ??= new DepthStencilState
+        {
+            StencilEnable = true, StencilFunction = function, StencilPass = pass, ReferenceStencil = reference,
+            StencilMask = 0xFF, StencilWriteMask = 0xFF, DepthBufferEnable = false,
+        };
 
     private RenderTarget2D? CurrentTarget()
     {
