@@ -22,7 +22,10 @@ public static class RuntimeFactory
         });
         runtime.Log.MinimumEchoLevel = LogLevel.Warning;
         if (!Directory.Exists(content)) runtime.Log.Error($"Content folder '{content}' is missing; pictures and sounds won't show.");
+        if (options.EngineMode is { } mode)
+            runtime.SetService(new Orvelle.LessonModel.BuildOptions { EngineType = (Orvelle.LessonModel.GameSettings.EngineType)mode });
         OrvelleScenes.Register(runtime.Scenes.Catalogue);
+        Audio.DesktopDevices.Register(runtime, options);
         return runtime;
     }
 

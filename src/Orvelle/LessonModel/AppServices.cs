@@ -20,7 +20,12 @@ public static class AppServices
         services.SetActive(false);
         services.DontDestroyOnLoad();
 
-        services.AddComponent<GameSettings>();
+        var settings = services.AddComponent<GameSettings>();
+        if (runtime.GetService<BuildOptions>() is { } build)
+        {
+            settings.engineType = build.EngineType;
+            settings.testVersion = build.TestVersion;
+        }
         services.AddComponent<ApplicationNeverSleep>();
 
         var defaults = services.AddComponent<DefaultGameData>();

@@ -1,0 +1,8 @@
+namespace Orvelle.LessonModel;
+
+/// <summary>What a build fixes for its settings object: the recitation engine mode and the test flag.</summary>
+public sealed class BuildOptions
+{
+    public GameSettings.EngineType EngineType = GameSettings.EngineType.offlineRealtime;
+    public bool TestVersion;
+}
