@@ -100,51 +100,42 @@ public sealed class Image : Graphic, ISpriteTarget
         t.Add(bl); t.Add(tr); t.Add(br);
     }
 
-    /// <summary>A fan from the centre over the swept part of the rectangle's outline.</summary>
+    /// <summary>
+    /// A fan from the centre over the swept part of the outline. The sweep is measured on the rectangle squashed to a
+    /// square, so a quarter fill shows one corner quarter whatever the rectangle's proportions.
+    /// </summary>
     private void Radial(List<UIVertex> t, Rect r)
     {
         var start = (FillOrigin & 3) switch { 1 => 0f, 2 => MathF.PI / 2f, 3 => MathF.PI, _ => -MathF.PI / 2f };
-        var sweep = _fillAmount * MathF.PI * 2f * (FillClockwise ? -1f : 1f);
-        var c = r.Center;
-        var points = new List<float> { start };
-        // Corner angles inside the sweep keep the outline's corners.
-        Span<Vector2> corners = [new(r.XMax, r.YMax), new(r.XMin, r.YMax), new(r.XMin, r.YMin), new(r.XMax, r.YMin)];
-        var extra = new List<float>();
-        foreach (var k in corners)
+        var sweep = _fillAmount * MathF.PI * 2f;
+        var sign = FillClockwise ? -1f : 1f;
+        var angles = new List<float>(6) { 0f };
+        for (var k = 0; k < 4; k++)
         {
-            var a = MathF.Atan2(k.Y - c.Y, k.X - c.X);
-            var rel = Wrap(a - start, FillClockwise);
-            if (rel > 0 && rel < MathF.Abs(sweep)) extra.Add(rel);
+            // Corners of the unit square sit at 45°, 135°, 225° and 315°.
+            var corner = MathF.PI / 4f + k * MathF.PI / 2f;
+            var rel = (sign * (corner - start)) % (MathF.PI * 2f);
+            if (rel < 0) rel += MathF.PI * 2f;
+            if (rel > 0 && rel < sweep) angles.Add(rel);
         }
-        extra.Sort();
-        foreach (var rel in extra) points.Add(start + (FillClockwise ? -rel : rel));
-        points.Add(start + sweep);
-        var centre = Vertex(r, c);
-        for (var i = 0; i + 1 < points.Count; i++)
+        angles.Sort();
+        angles.Add(sweep);
+        var centre = Vertex(r, r.Center);
+        for (var i = 0; i + 1 < angles.Count; i++)
         {
             t.Add(centre);
-            t.Add(Vertex(r, OnOutline(r, c, points[i])));
-            t.Add(Vertex(r, OnOutline(r, c, points[i + 1])));
+            t.Add(Vertex(r, OnOutline(r, start + sign * angles[i])));
+            t.Add(Vertex(r, OnOutline(r, start + sign * angles[i + 1])));
         }
     }
 
-    /// <summary>The angle from <paramref name="start"/> in the sweep direction, in [0, 2π).</summary>
-    private static float Wrap(float delta, bool clockwise)
-    {
-        var d = clockwise ? -delta : delta;
-        d %= MathF.PI * 2f;
-        if (d < 0) d += MathF.PI * 2f;
-        return d;
-    }
-
-    private static Vector2 OnOutline(Rect r, Vector2 c, float angle)
+    /// <summary>Where a ray from the centre at this angle (on the squashed square) leaves the rectangle.</summary>
+    private static Vector2 OnOutline(Rect r, float angle)
     {
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var hx = r.Width / 2f;
-        var hy = r.Height / 2f;
-        var tx = MathF.Abs(dir.X) > 1e-6f ? hx / MathF.Abs(dir.X) : float.PositiveInfinity;
-        var ty = MathF.Abs(dir.Y) > 1e-6f ? hy / MathF.Abs(dir.Y) : float.PositiveInfinity;
-        return c + dir * MathF.Min(tx, ty);
+        var scale = 1f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y));
+        var unit = dir * scale;
+        return r.Center + new Vector2(unit.X * r.Width / 2f, unit.Y * r.Height / 2f);
     }
 
     private static UIVertex Vertex(Rect r, Vector2 p) =>
