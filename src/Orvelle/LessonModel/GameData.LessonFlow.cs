@@ -137,7 +137,7 @@ public sealed partial class GameData
             }
             Log.Info(AllGamesFinishedMessage);
             if (isMapBtnClick) ActivateStartOverPanel(isAyah);
-            else SceneHandlerOrLog()?.LoadSceneInBackground(CollectablesScene, _ => GiveTrainingReward());
+            else Preload(CollectablesScene, GiveTrainingReward);
             return;
         }
 
@@ -146,11 +146,11 @@ public sealed partial class GameData
         {
             if (i == lessons.Count - 1)
             {
-                SceneHandlerOrLog()?.LoadSceneInBackground(CollectablesScene, _ => GiveTrainingReward());
+                Preload(CollectablesScene, GiveTrainingReward);
             }
             else if (training.storeUpdated)
             {
-                SceneHandlerOrLog()?.LoadSceneInBackground(MapScene, null);
+                Preload(MapScene, null);
             }
             else
             {
@@ -170,24 +170,13 @@ public sealed partial class GameData
 
     /// <summary>
     /// Hands the row's runner level and collector difficulty to their games and preloads the row's scene, held until
-    /// <see cref="MoveToNextLesson"/>. A scene that is not registered sends the kid back to the map instead.
-    /// True when the lesson's scene was asked for.
+    /// <see cref="MoveToNextLesson"/>. True when the lesson's scene was asked for.
     /// </summary>
     public bool LoadByGameCode(LessonCode gameCode)
     {
         if (gameCode.RunnerGameLevel != 0) SetRunnerLevel(gameCode);
         if (gameCode.Code.Contains("collector")) SetCollectorDifficulty(gameCode);
-        var handler = SceneHandlerOrLog();
-        if (handler == null) return false;
-        var scene = SceneFor(gameCode);
-        if (!Runtime.Scenes.Catalogue.Contains(scene))
-        {
-            Log.Error($"Lesson '{gameCode.Code}' routes to scene '{scene}', which is not registered; back to the map.");
-            handler.LoadSceneInBackground(SceneHandler.MapScene(Runtime), null);
-            return false;
-        }
-        handler.LoadSceneInBackground(scene, null);
-        return true;
+        return Preload(SceneFor(gameCode), null);
     }
 
     /// <summary>Reopens a lesson of the open training from the lesson overlay, loading its scene at once.</summary>
@@ -201,6 +190,7 @@ public sealed partial class GameData
         var row = FindLessonCode(lessonCode);
         if (row == null)
         {
+            Log.Error($"Lesson code '{lessonCode}' has no routing row; back to the map.");
             handler.LoadSceneByName(SceneHandler.MapScene(Runtime));
             return;
         }
@@ -236,8 +226,27 @@ public sealed partial class GameData
         var row = FindLessonCode(code);
         if (row != null) return LoadByGameCode(row);
         Log.Error($"Lesson code '{code}' has no routing row; back to the map.");
-        SceneHandlerOrLog()?.LoadSceneInBackground(SceneHandler.MapScene(Runtime), null);
+        Preload(SceneHandler.MapScene(Runtime), null);
         return false;
+    }
+
+    /// <summary>
+    /// Preloads a scene of the chain, held until <see cref="MoveToNextLesson"/>. A scene that is not registered sends the
+    /// kid back to the map instead of leaving nothing to start. True when the scene itself was asked for.
+    /// </summary>
+    private bool Preload(string scene, Action? whenActive)
+    {
+        var handler = SceneHandlerOrLog();
+        if (handler == null) return false;
+        if (!Runtime.Scenes.Catalogue.Contains(scene))
+        {
+            var map = SceneHandler.MapScene(Runtime);
+            Log.Error($"Scene '{scene}' is not registered; back to the map.");
+            if (scene != map) handler.LoadSceneInBackground(map, null);
+            return false;
+        }
+        handler.LoadSceneInBackground(scene, whenActive == null ? null : _ => whenActive());
+        return true;
     }
 
     private void SetRunnerLevel(LessonCode row)
@@ -444,9 +453,8 @@ public sealed partial class GameData
         {
             handler.OverrideLoadSceneInBG(SceneHandler.MapScene(Runtime));
         }
-        else
+        else if (Preload(ColoringMenuScene, null))
         {
-            handler.LoadSceneInBackground(ColoringMenuScene, null);
             SetIsStandAloneColoring(true);
         }
         handler.StartLoadedScene();
