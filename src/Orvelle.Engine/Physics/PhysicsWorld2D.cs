@@ -426,6 +426,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem, IWorldPointerRaycaster
             PositionIterations = PositionIterations,
             TOIVelocityIterations = VelocityIterations,
             TOIPositionIterations = 20,
+            AutoClearForces = true,
         };
         _world.Step(dt, ref iterations);
 

@@ -147,10 +147,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's world position. Setting it moves the body and the transform at once.</summary>
+    /// <summary>The body's world position (up to date with its transform). Setting it moves the body and the transform at once.</summary>
     public Vector2 Position
     {
-        get => Body.Position.ToNumerics();
+        get { Follow(); return Body.Position.ToNumerics(); }
         set
         {
             var t = Transform;
@@ -162,7 +162,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's world rotation in degrees. Setting it turns the body and the transform at once.</summary>
     public float Rotation
     {
-        get => Body.Rotation * AetherMath.RadToDeg;
+        get { Follow(); return Body.Rotation * AetherMath.RadToDeg; }
         set
         {
             Transform.Rotation = value;
@@ -171,6 +171,11 @@ public sealed class Rigidbody2D : Component
     }
 
     public bool IsAwake => Body.Awake;
+
+    private void Follow()
+    {
+        if (Registered && Transform.Version != SyncedVersion) Runtime.Physics2D().PullPose(this);
+    }
 
     public void WakeUp() => Body.Awake = true;
 
