@@ -1,5 +1,8 @@
 using Orvelle.Engine;
+using Orvelle.Engine.Testing;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
+using Orvelle.LessonModel.Demo;
 using static Orvelle.Tests.LessonModel.LessonFlowFixture;
 
 namespace Orvelle.Tests.LessonModel;
@@ -272,5 +275,76 @@ public class LessonFlowTests
         Assert.Equal(1, sessions.Ends);
         Assert.False(GameData.gotFile);
         Assert.True(f.Data.ParentformMap);
+    }
+}
+
+public class DemoLessonChainTests
+{
+    private static void Click(TestHost host, string name)
+    {
+        var target = host.Get(name);
+        var center = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Runtime.Input.QueuePointer(center);
+        host.Runtime.Input.QueueButton(0, true);
+        host.StepFrames();
+        host.Runtime.Input.QueueButton(0, false);
+        host.StepFrames();
+    }
+
+    private static SubmapsDataList Saved(TestHost host) => Json.Deserialize<SubmapsDataList>(
+        File.ReadAllText(Path.Combine(host.DataPath, GameData.FilePrefix + TestMap.StandInKidSuffix + GameData.FileExtension)))!;
+
+    [Fact]
+    public void From_the_test_map_the_demo_lesson_chains_a_whole_region_saving_and_unlocking_as_it_goes()
+    {
+        GameData.ResetProcessState();
+        GameData.CurrentKidSuffix = null;
+        try
+        {
+            using var host = new TestHost(OrvelleScenes.Register);
+            host.LoadScene(TestMapScene.SceneName);
+            host.StepFrames(2);
+            var garden = GameData.Instance!.submapsDataList.List[0];
+
+            foreach (var training in garden.TrainingList)
+            {
+                Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
+                Click(host, training.Name);
+                host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5, training.Name);
+                host.StepFrames();
+
+                foreach (var lesson in training.LessonsList)
+                {
+                    var shown = host.Runtime.Scenes.ActiveScene;
+                    Assert.Equal(lesson.Code, host.Get<DemoLesson>("Demo Lesson").LessonCode);
+                    Assert.True(lesson.Started);
+
+                    Click(host, "Win");
+                    var saved = Saved(host).List[0].TrainingList.First(t => t.Name == training.Name).LessonsList.First(l => l.Code == lesson.Code);
+                    Assert.True(saved.Finished && saved.Unlocked);
+                    // the next scene waits in the background while the won lesson is still shown
+                    Assert.True(SceneHandler.Instance!.isSceneInBackground);
+                    Assert.Same(shown, host.Runtime.Scenes.ActiveScene);
+
+                    Click(host, "Next");
+                    host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5, "next scene after " + lesson.Code);
+                    host.StepFrames();
+                }
+            }
+
+            // no reward scene yet: the chain comes back to the map, with the next region and its first training open
+            Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
+            var tree = Saved(host);
+            Assert.True(tree.List[0].Finished);
+            Assert.True(tree.List[1].Unlocked && tree.List[1].TrainingList[0].Unlocked);
+            Assert.False(tree.List[1].TrainingList[1].Unlocked);
+            Assert.True(host.Get<TestMap>("Test Map").TrainingButtons["Kaf"].Interactable);
+            Assert.False(host.Get<TestMap>("Test Map").TrainingButtons["3een"].Interactable);
+        }
+        finally
+        {
+            GameData.CurrentKidSuffix = null;
+            GameData.ResetProcessState();
+        }
     }
 }

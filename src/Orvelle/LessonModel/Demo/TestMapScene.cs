@@ -32,6 +32,9 @@ public sealed class TestMapScene : ISceneBuilder
 
 public sealed class TestMap : Component
 {
+    /// <summary>Progress file suffix of the stand-in kid used while no kid store names one.</summary>
+    public const string StandInKidSuffix = "_demo";
+
     public SceneObject? canvas;
     public Text? progress;
     public SceneObject? startOverPanel;
@@ -49,6 +52,7 @@ public sealed class TestMap : Component
 
         var gameData = GameData.Instance;
         if (gameData == null || canvas == null) return;
+        UseStandInKid(gameData);
         var (total, finished) = gameData.CountProgress();
         if (progress != null) progress.Value = $"{finished} / {total}";
 
@@ -70,6 +74,16 @@ public sealed class TestMap : Component
                 TrainingButtons[training.Name] = button;
             }
         }
+    }
+
+    // Without a kid store no progress file is named and nothing would be saved; a stand-in kid keeps the demo's progress.
+    private static void UseStandInKid(GameData gameData)
+    {
+        if (GameData.CurrentKidSuffix != null || !string.IsNullOrEmpty(GameData.gameDataJsonFilePath)) return;
+        GameData.CurrentKidSuffix = () => StandInKidSuffix;
+        gameData.FileInit();
+        gameData.DeserializeProgress();
+        gameData.SetTestProgress();
     }
 
     private void OpenTraining(int regionIndex, string trainingName)
