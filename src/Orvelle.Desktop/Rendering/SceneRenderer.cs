@@ -70,7 +70,8 @@ public sealed class SceneRenderer : IDisposable
             }
             _device.SetRenderTarget(_stencilTarget);
         }
-        var stencil = ownTarget || hostHasStencil;
+        // The stencil is only needed (and cleared) while a mask is live.
+        var stencil = (ownTarget || hostHasStencil) && world.Masks.Count > 0;
 
         world.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)

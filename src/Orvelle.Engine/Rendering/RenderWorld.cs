@@ -53,7 +53,11 @@ public sealed class RenderWorld
         into.Clear();
         foreach (var r in _renderers)
             if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0 && r.IsVisible) into.Add(r);
-        foreach (var r in into) r.SortKey = SortingLayers.OrderOf(r.SortingLayerName);
+        foreach (var r in into)
+        {
+            r.SortKey = SortingLayers.OrderOf(r.SortingLayerName);
+            r.SortZ = r.Transform.Position.Z;
+        }
         into.Sort(_compare);
     }
 
@@ -85,9 +89,7 @@ public sealed class RenderWorld
     {
         if (a.SortKey != b.SortKey) return a.SortKey.CompareTo(b.SortKey);
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-        var za = a.Transform.Position.Z;
-        var zb = b.Transform.Position.Z;
-        if (za != zb) return zb.CompareTo(za);
+        if (a.SortZ != b.SortZ) return b.SortZ.CompareTo(a.SortZ);
         return a.Sequence.CompareTo(b.Sequence);
     }
 }

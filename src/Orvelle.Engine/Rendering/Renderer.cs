@@ -15,6 +15,7 @@ public abstract class Renderer : Component
     /// <summary>When the renderer became live; breaks ties in the draw order.</summary>
     public long Sequence { get; private set; }
     internal int SortKey;
+    internal float SortZ;
 
     /// <summary>False when there is nothing to draw (no sprite, no points...).</summary>
     public virtual bool IsVisible => true;
