@@ -11,7 +11,8 @@ namespace Orvelle.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private sealed class Entry(Texture2D gpu) { public Texture2D Gpu = gpu; }
+    // The version is kept per cache, so two caches over the same engine texture each notice its changes.
+    private sealed class Entry(Texture2D gpu) { public Texture2D Gpu = gpu; public int Version = int.MinValue; }
 
     private readonly GraphicsDevice _device;
     private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
@@ -30,12 +31,12 @@ public sealed class TextureCache : IDisposable
         if (texture == null) return null;
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (texture.HostVersion != texture.Version) Upload(texture, entry.Gpu);
+            if (entry.Version != texture.Version) Upload(texture, entry);
             return entry.Gpu;
         }
-        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        Upload(texture, gpu);
-        entry = new Entry(gpu);
+        entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color));
+        Upload(texture, entry);
+        var gpu = entry.Gpu;
         _entries.Add(texture, entry);
         _all.Add((new WeakReference<EngineTexture>(texture), gpu));
         texture.HostData = gpu;
@@ -54,7 +55,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private void Upload(EngineTexture texture, Texture2D gpu)
+    private void Upload(EngineTexture texture, Entry entry)
     {
         var src = texture.Pixels;
         if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
@@ -74,7 +75,8 @@ public sealed class TextureCache : IDisposable
                 dst[i + 3] = a;
             }
         }
-        gpu.SetData(dst, 0, src.Length);
+        entry.Gpu.SetData(dst, 0, src.Length);
+        entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
         UploadCount++;
     }
