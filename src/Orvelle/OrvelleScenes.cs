@@ -12,6 +12,7 @@ public static class OrvelleScenes
         catalogue.Add(new LessonModel.AudioDemoScene());
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());
+        catalogue.Add(new Gallery.PhysicsGalleryScene());
     }
 
     public static string FirstScene => StartScene.SceneName;
