@@ -348,3 +348,66 @@ public class DemoLessonChainTests
         }
     }
 }
+
+public class LessonOverlayTests
+{
+    private static void Click(TestHost host, string name)
+    {
+        var center = host.Get(name).GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Runtime.Input.QueuePointer(center);
+        host.Runtime.Input.QueueButton(0, true);
+        host.StepFrames();
+        host.Runtime.Input.QueueButton(0, false);
+        host.StepFrames();
+    }
+
+    [Fact]
+    public void The_overlay_reopens_only_started_lessons_and_stays_closed_over_the_daily_limit()
+    {
+        GameData.ResetProcessState();
+        var limit = new FakeScreenTime();
+        try
+        {
+            using var host = new TestHost(OrvelleScenes.Register);
+            host.LoadScene(TestMapScene.SceneName);
+            host.StepFrames(2);
+            Click(host, "Meem");
+            host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5);
+            host.StepFrames();
+            Click(host, "Win");
+            Click(host, "Next");
+            host.RunUntil(() => host.Get<DemoLesson>("Demo Lesson").LessonCode == "meem-balloons", 5);
+            host.StepFrames();
+
+            var nav = LessonsNavigation.Instance!;
+            Assert.True(nav.canvas!.ActiveSelf);
+            Click(host, "Open Grid");
+            Assert.True(nav.panel!.ActiveInHierarchy);
+            var buttons = nav.LessonButtons;
+            Assert.Equal(new[] { true, true, false }, buttons.Take(3).Select(b => b.Interactable));
+            Assert.Equal(new[] { false, false, true }, buttons.Take(3).Select(b => b.SceneObject.FindChild(LessonsNavigation.LockChild)!.ActiveSelf));
+            Assert.All(buttons.Skip(3), b => Assert.False(b.SceneObject.ActiveSelf));
+            Assert.NotNull(buttons[0].SceneObject.FindChild(LessonsNavigation.PhotoChild)!.GetComponent<Image>()!.Sprite);
+
+            Click(host, "Lesson 3");
+            Assert.Equal("meem-balloons", host.Get<DemoLesson>("Demo Lesson").LessonCode);
+            var shown = host.Runtime.Scenes.ActiveScene;
+            Click(host, "Lesson 1");
+            Assert.False(nav.panel.ActiveInHierarchy);
+            host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5);
+            host.StepFrames();
+            Assert.Equal("meem-whiteboard", host.Get<DemoLesson>("Demo Lesson").LessonCode);
+
+            GameData.ScreenTimeService = () => limit;
+            limit.Exceeded = true;
+            Click(host, "Open Grid");
+            Assert.False(nav.panel.ActiveInHierarchy);
+        }
+        finally
+        {
+            GameData.ScreenTimeService = null;
+            GameData.CurrentKidSuffix = null;
+            GameData.ResetProcessState();
+        }
+    }
+}

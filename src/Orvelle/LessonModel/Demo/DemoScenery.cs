@@ -13,6 +13,7 @@ internal static class DemoScenery
     {
         var services = AppServices.Ensure(scene.Runtime);
         EnsureHandOffHolders(services);
+        DemoOverlay.Ensure(scene.Runtime, services);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
