@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
     private RenderTarget2D? _stencilTarget;
     private int _stencilRef;
+    private readonly HashSet<long> _failed = [];
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
@@ -141,7 +142,7 @@ public sealed class SceneRenderer : IDisposable
             try { _drawer.Draw(r); }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                _runtime.Log.Warning($"Could not draw '{r.Name}': {e.Message}");
+                if (_failed.Add(r.Sequence)) _runtime.Log.Warning($"Could not draw '{r.Name}': {e.Message}");
             }
         }
         _batch.End();
