@@ -29,9 +29,6 @@ public sealed partial class SceneHandler : Component
     private SceneLoadOperation? _pendingOp;
     private Coroutine? _pendingScript;
 
-    /// <summary>The background load waiting for its start, if any.</summary>
-    public SceneLoadOperation? PendingOperation => isSceneInBackground ? _pendingOp : null;
-
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
@@ -98,6 +95,7 @@ public sealed partial class SceneHandler : Component
         if (action != null) op.Completed += done => { if (!done.Failed) action(done); };
         readyToLoadNextLesson = false;
         isSceneInBackground = false;
+        _pendingOp = null;
         _pendingScript = null;
     }
 

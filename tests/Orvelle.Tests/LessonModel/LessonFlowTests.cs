@@ -294,6 +294,26 @@ public class DemoLessonChainTests
     private static SubmapsDataList Saved(TestHost host) => Json.Deserialize<SubmapsDataList>(
         File.ReadAllText(Path.Combine(host.DataPath, GameData.FilePrefix + TestMap.StandInKidSuffix + GameData.FileExtension)))!;
 
+    [Theory]
+    [InlineData(TestMapScene.SceneName)]
+    [InlineData(DemoLessonScene.SceneName)]
+    public void The_stand_in_scenes_run_on_their_own(string scene)
+    {
+        GameData.ResetProcessState();
+        try
+        {
+            using var host = new TestHost(OrvelleScenes.Register);
+            host.LoadScene(scene);
+            host.StepFrames(300);
+            Assert.Equal(scene, host.ActiveScene);
+        }
+        finally
+        {
+            GameData.CurrentKidSuffix = null;
+            GameData.ResetProcessState();
+        }
+    }
+
     [Fact]
     public void From_the_test_map_the_demo_lesson_chains_a_whole_region_saving_and_unlocking_as_it_goes()
     {
