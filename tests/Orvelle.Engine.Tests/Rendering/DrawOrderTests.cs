@@ -57,6 +57,28 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void Renderers_and_cameras_of_a_replaced_scene_leave_the_world()
+    {
+        using var host = new TestHost(c =>
+        {
+            c.Add("One", scene =>
+            {
+                scene.CreateObject("Cam").AddComponent<Camera>();
+                scene.CreateObject("dot").AddComponent<ShapeRenderer>();
+            });
+            c.Add("Two", scene => scene.CreateObject("Cam 2").AddComponent<Camera>());
+        });
+        host.LoadScene("One");
+        host.StepFrames(1);
+        var world = host.Runtime.Rendering();
+        Assert.Single(world.Renderers);
+        host.LoadScene("Two");
+        host.StepFrames(1);
+        Assert.Empty(world.Renderers);
+        Assert.Equal(["Cam 2"], world.Cameras.Select(c => c.Name));
+    }
+
+    [Fact]
     public void A_mask_with_a_custom_range_covers_only_renderers_inside_it()
     {
         using var host = new TestHost();
