@@ -1,3 +1,4 @@
+using Orvelle.Engine.Audio;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Timing;
 
@@ -27,8 +28,12 @@ public sealed class TestHost : IDisposable
             Clock = Clock,
             Random = new SeededRandomSource(seed),
         });
+        // A silent microphone that tests can make speak (Microphone.Device as ScriptedMicrophoneDevice).
+        Runtime.Microphone().UseDevice(new ScriptedMicrophoneDevice());
         registerScenes?.Invoke(Runtime.Scenes.Catalogue);
     }
+
+    public ScriptedMicrophoneDevice? MicrophoneDevice => Runtime.Microphone().Device as ScriptedMicrophoneDevice;
 
     public Runtime Runtime { get; }
     public ManualClock Clock { get; }

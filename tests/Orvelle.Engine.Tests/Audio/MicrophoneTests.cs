@@ -123,6 +123,7 @@ public class MicrophoneTests
     {
         using var host = new TestHost();
         var mic = host.Runtime.Microphone();
+        mic.UseDevice(new NoMicrophoneDevice());
         var answers = new List<bool>();
 
         Assert.Empty(mic.Devices);
