@@ -13,6 +13,7 @@ public static class OrvelleScenes
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());
         catalogue.Add(new Gallery.PhysicsGalleryScene());
+        catalogue.Add(new Gallery.GalleryScene());
     }
 
     public static string FirstScene => StartScene.SceneName;

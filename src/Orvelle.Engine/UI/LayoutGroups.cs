@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvelle.Engine.Rendering;
 
 namespace Orvelle.Engine.UI;
 

@@ -1,6 +1,6 @@
-namespace Orvelle.Engine.UI;
+using Orvelle.Engine.Rendering;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+namespace Orvelle.Engine.UI;
 
 public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
 

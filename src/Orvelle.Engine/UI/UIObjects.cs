@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 
 namespace Orvelle.Engine.UI;

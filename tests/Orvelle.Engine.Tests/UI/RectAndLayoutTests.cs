@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using static Orvelle.Engine.Tests.UI.UITestKit;
