@@ -41,9 +41,9 @@ public sealed class SceneRenderer : IDisposable
         _runtime = runtime;
         Textures = new TextureCache(device);
         _batch = new WorldBatch(device);
-        _text = new WorldTextDrawer(device, runtime);
+        _ui = new UiRenderer(device, runtime, Textures);
+        _text = new WorldTextDrawer(() => _ui.Texts);
         _drawer = new WorldDrawer(device, _batch, Textures, _text);
-        _ui = new UiRenderer(device, runtime);
     }
 
     /// <summary>GPU copies of engine textures, shared by everything this renderer draws.</summary>
@@ -182,7 +182,6 @@ public sealed class SceneRenderer : IDisposable
     {
         _ui.Dispose();
         _drawer.Dispose();
-        _text.Dispose();
         _batch.Dispose();
         Textures.Dispose();
         _stencilTarget?.Dispose();

@@ -13,7 +13,7 @@ namespace Orvelle.Desktop.Rendering;
 /// quad is scaled to the exact size, so a text that grows and shrinks (a pulse) reuses a few bitmaps. An unchanged text
 /// costs a field compare per frame.
 /// </summary>
-internal sealed class WorldTextDrawer : IDisposable
+internal sealed class WorldTextDrawer
 {
     private const float MinPixels = 4f, MaxPixels = 512f;
 
@@ -22,28 +22,21 @@ internal sealed class WorldTextDrawer : IDisposable
         public string? Text;
         public float Pixels;
         public Color Color;
-        public bool Bold, Rich;
+        public bool Bold, Rich, Failed;
         public WorldTextAlignment Alignment;
         public CachedText? Entry;
     }
 
-    private readonly GraphicsDevice _device;
-    private readonly Runtime _runtime;
+    private readonly Func<TextTextures?> _texts;
     private readonly ConditionalWeakTable<WorldText, Slot> _slots = new();
-    private FontLibrary? _fonts;
-    private TextTextureCache? _cache;
-    private bool _failed;
 
-    public WorldTextDrawer(GraphicsDevice device, Runtime runtime)
-    {
-        _device = device;
-        _runtime = runtime;
-    }
+    /// <param name="texts">The text textures shared with the UI (null when fonts can't be loaded).</param>
+    public WorldTextDrawer(Func<TextTextures?> texts) => _texts = texts;
 
     public void Draw(WorldText t, WorldBatch batch, float unitsPerPixel)
     {
-        var cache = Cache();
-        if (cache == null) return;
+        var texts = _texts();
+        if (texts == null) return;
         var scale = t.Transform.LossyScale;
         var s = (MathF.Abs(scale.X) + MathF.Abs(scale.Y)) * 0.5f;
         var wanted = t.FontSize * s / unitsPerPixel;
@@ -52,10 +45,11 @@ internal sealed class WorldTextDrawer : IDisposable
 
         var slot = _slots.GetValue(t, static _ => new Slot());
         var color = t.Color with { A = 1f };
-        // The texture is made right after a lookup, so an entry without one was evicted.
-        if (slot.Entry == null || slot.Entry.UserData == null
-            || slot.Text != t.Text || slot.Pixels != pixels || slot.Color != color || slot.Bold != t.Bold
-            || slot.Rich != t.RichText || slot.Alignment != t.Alignment)
+        var same = slot.Text == t.Text && slot.Pixels == pixels && slot.Color == color && slot.Bold == t.Bold
+            && slot.Rich == t.RichText && slot.Alignment == t.Alignment;
+        // A text that could not be drawn is not tried again until it changes.
+        if (same && slot.Failed) return;
+        if (!same || !TextTextures.IsLive(slot.Entry))
         {
             var style = new TextStyle
             {
@@ -70,24 +64,14 @@ internal sealed class WorldTextDrawer : IDisposable
                     _ => HorizontalAlignment.Center,
                 },
             };
-            try { slot.Entry = cache.Get(t.Text, style); }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                _runtime.Log.Warning($"Text of '{t.Name}' could not be drawn: {e.Message}");
-                slot.Entry = null;
-                return;
-            }
+            slot.Entry = texts.Get(t.Text, style);
+            slot.Failed = slot.Entry == null;
             slot.Text = t.Text; slot.Pixels = pixels; slot.Color = color; slot.Bold = t.Bold; slot.Rich = t.RichText; slot.Alignment = t.Alignment;
         }
 
         var entry = slot.Entry;
-        if (entry.UserData is not Texture2D tex)
-        {
-            var bitmap = entry.Bitmap;
-            tex = new Texture2D(_device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
-            tex.SetData(bitmap.GetPixelSpan().ToArray());
-            entry.UserData = tex;
-        }
+        if (entry == null) return;
+        var tex = TextTextures.TextureOf(entry);
 
         // Local units per bitmap pixel.
         var k = t.FontSize / pixels;
@@ -136,25 +120,4 @@ internal sealed class WorldTextDrawer : IDisposable
         _ => (0.5f, 0.5f),
     };
 
-    private TextTextureCache? Cache()
-    {
-        if (_cache != null || _failed) return _cache;
-        try
-        {
-            _fonts = new FontLibrary(Path.Combine(_runtime.Paths.ContentPath, "Fonts"), m => _runtime.Log.Warning(m));
-            _cache = new TextTextureCache(new TextRasterizer(_fonts), capacity: 128);
-        }
-        catch (Exception e) when (e is IOException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
-        {
-            _failed = true;
-            _runtime.Log.Error($"World text is off: fonts could not be loaded ({e.Message})");
-        }
-        return _cache;
-    }
-
-    public void Dispose()
-    {
-        _cache?.Dispose();
-        _fonts?.Dispose();
-    }
 }
