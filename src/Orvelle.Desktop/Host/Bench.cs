@@ -38,6 +38,7 @@ public static class Bench
                 busy.Scenes.LoadScene("Bench Busy Objects");
                 output.WriteLine(Line("2000 objects (update + step script)", Measure(busy)));
             }
+            output.WriteLine(PhysicsBench.Run(options, root));
             return 0;
         }
         finally

@@ -9,7 +9,8 @@ namespace Orvelle.Engine.Physics;
 /// <summary>
 /// Keeps the touching pairs of one step and the step before, and turns the difference into enter, stay and exit
 /// callbacks. Pairs are keyed by the two colliders, so a collider that is switched off (or destroyed) simply stops
-/// appearing and gets its exit.
+/// appearing and gets its exit. Only pairs with a listener on either side are kept, so a listener added during a
+/// contact hears it as an enter in the next step.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -56,8 +57,7 @@ internal sealed class ContactTracker
         {
             if (!c.IsTouching || !c.Enabled) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b || a == b) continue;
-            var pair = Mark(_collisionPairs, a, b, trigger: false);
-            pair.Contacts.Add(c);
+            Mark(_collisionPairs, a, b, trigger: false)?.Contacts.Add(c);
         }
         _physics.FindTriggerOverlaps(_reportTrigger);
 
@@ -79,11 +79,15 @@ internal sealed class ContactTracker
 
     private void ReportTrigger(Collider2D a, Collider2D b) => Mark(_triggerPairs, a, b, trigger: true);
 
-    private Pair Mark(Dictionary<long, Pair> pairs, Collider2D a, Collider2D b, bool trigger)
+    /// <summary>Notes that a pair touches in this step. Pairs that nobody listens to are not kept (null).</summary>
+    private Pair? Mark(Dictionary<long, Pair> pairs, Collider2D a, Collider2D b, bool trigger)
     {
         var key = PhysicsWorld2D.PairKey(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
+            var kinds = trigger ? Listens.TriggerEnter | Listens.TriggerStay | Listens.TriggerExit
+                : Listens.CollisionEnter | Listens.CollisionStay | Listens.CollisionExit;
+            if (((ListenersOf(a) | ListenersOf(b)) & kinds) == 0) return null;
             pair = a.Id < b.Id ? new Pair(a, b, trigger) : new Pair(b, a, trigger);
             pairs.Add(key, pair);
         }
