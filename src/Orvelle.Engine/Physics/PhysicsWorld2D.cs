@@ -696,42 +696,61 @@ public sealed class PhysicsWorld2D : IRuntimeSystem, IWorldPointerRaycaster
 
     // Trigger overlaps (used by the contact tracker) ------------------------------------------------
 
+    // The trigger being checked, for the cached query callback (no allocation per trigger and step).
+    private Collider2D? _trigger;
+    private Fixture? _triggerFixture;
+    private int _triggerChild;
+    private ATransform _triggerTransform;
+    private Action<Collider2D, Collider2D>? _report;
+    private QueryReportFixtureDelegate? _triggerQuery;
+
     internal void FindTriggerOverlaps(Action<Collider2D, Collider2D> report)
     {
+        _report = report;
+        _triggerQuery ??= TriggerCandidate;
         foreach (var t in _colliders)
         {
             if (!t.IsTrigger || t.Fixtures.Count == 0) continue;
+            _trigger = t;
             foreach (var f in t.Fixtures)
             {
-                var body = f.Body;
-                if (body is not { Enabled: true }) continue;
-                body.GetTransform(out var xfA);
+                if (f.Body is not { Enabled: true } body) continue;
+                body.GetTransform(out _triggerTransform);
+                _triggerFixture = f;
                 for (var child = 0; child < f.ProxyCount; child++)
                 {
                     f.GetAABB(out var aabb, child);
-                    var childA = child;
-                    _world.QueryAABB(other =>
-                    {
-                        if (other.Tag is not Collider2D oc || oc == t || !oc.Registered) return true;
-                        var otherBody = other.Body;
-                        if (otherBody == body || !otherBody.Enabled) return true;
-                        if (body.BodyType == BodyType.Static && otherBody.BodyType == BodyType.Static) return true;
-                        // Two triggers are checked once, from the one enabled first.
-                        if (oc.IsTrigger && oc.Id < t.Id) return true;
-                        if (!LayersTouch(t.SceneObject.Layer, oc.SceneObject.Layer) || IsIgnored(t, oc)) return true;
-                        otherBody.GetTransform(out var xfB);
-                        for (var j = 0; j < other.Shape.ChildCount; j++)
-                        {
-                            if (Collision.TestOverlap(f.Shape, childA, other.Shape, j, ref xfA, ref xfB))
-                            {
-                                report(t, oc);
-                                break;
-                            }
-                        }
-                        return true;
-                    }, ref aabb);
+                    _triggerChild = child;
+                    _world.QueryAABB(_triggerQuery, ref aabb);
                 }
             }
         }
+        _trigger = null;
+        _triggerFixture = null;
+        _report = null;
+    }
+
+    private bool TriggerCandidate(Fixture other)
+    {
+        var t = _trigger!;
+        var f = _triggerFixture!;
+        var body = f.Body;
+        if (other.Tag is not Collider2D oc || oc == t || !oc.Registered) return true;
+        var otherBody = other.Body;
+        if (otherBody == body || !otherBody.Enabled) return true;
+        if (body.BodyType == BodyType.Static && otherBody.BodyType == BodyType.Static) return true;
+        // Two triggers are checked once, from the one enabled first.
+        if (oc.IsTrigger && oc.Id < t.Id) return true;
+        if (!LayersTouch(t.SceneObject.Layer, oc.SceneObject.Layer) || IsIgnored(t, oc)) return true;
+        otherBody.GetTransform(out var xfB);
+        for (var j = 0; j < other.Shape.ChildCount; j++)
+        {
+            if (Collision.TestOverlap(f.Shape, _triggerChild, other.Shape, j, ref _triggerTransform, ref xfB))
+            {
+                _report!(t, oc);
+                break;
+            }
+        }
+        return true;
     }
 }
