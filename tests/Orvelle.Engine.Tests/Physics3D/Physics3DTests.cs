@@ -80,6 +80,26 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_camera_on_a_turned_rig_looks_where_the_rig_turns_it()
+    {
+        using var host = Host();
+        var rt = host.Runtime;
+        var rig = new SceneObject(rt, "Rig");
+        rig.Transform.LocalPosition = new Vector3(0, 1, 0);
+        rig.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var cam = new SceneObject(rt, "Eye", rig).AddComponent<Camera3D>();
+        cam.Transform.LocalPosition = new Vector3(0, 0, 2);
+        cam.Transform.LocalEulerAngles = new Vector3(30, 0, 0);
+
+        // Pitched 30° down, then turned to face +x, from (2, 1, 0).
+        Assert.Equal(new Vector3(2, 1, 0), cam.Position, new Vec3Comparer(1e-4f));
+        Assert.Equal(new Vector3(MathF.Cos(MathF.PI / 6), -0.5f, 0), cam.Forward, new Vec3Comparer(1e-4f));
+
+        cam.Transform.SetPosition3D(new Vector3(0, 1, -3));
+        Assert.Equal(new Vector3(3, 0, 0), cam.Transform.LocalPosition, new Vec3Comparer(1e-4f));
+    }
+
+    [Fact]
     public void Spheres_turned_boxes_and_ray_all_order()
     {
         using var host = Host();
