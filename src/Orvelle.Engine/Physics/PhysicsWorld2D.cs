@@ -295,7 +295,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem, IWorldPointerRaycaster
     {
         var t = c.Transform;
         // A moved transform may also mean a new parent, so the owning body is looked up again.
-        var host = recheckBody || c.Transform.Version != c.SyncedVersion || c.Host == null && c.OwnBody == null ? c.FindBody() : c.Host;
+        var host = recheckBody || c.Transform.Version != c.SyncedVersion || (c.Host == null && c.OwnBody == null) ? c.FindBody() : c.Host;
         if (host != c.Host || (host == null && c.OwnBody == null))
         {
             Detach(c);
