@@ -39,7 +39,7 @@ public sealed class DemoLesson : Component
     {
         var gameData = GameData.Instance;
         LessonCode = gameData?.activeLesson?.Code ?? "";
-        if (title != null) title.Value = gameData?.activeTraining?.Name + " - " + LessonCode;
+        if (title != null) title.Value = LessonCode == "" ? DemoLessonScene.SceneName : gameData?.activeTraining?.Name + " - " + LessonCode;
         gameData?.OnCurrentLessonStart();
 
         nextButton?.SceneObject.SetActive(false);

@@ -68,6 +68,8 @@ public sealed class TestMap : Component
                 var button = UIObjects.CreateButton(canvas, training.Name, training.Name, new Vector2(-560 + t * 190, y), new Vector2(180, 80),
                     training.Unlocked ? Color.FromHex("#FFD36E") : Color.FromHex("#C9C9C9"));
                 button.Interactable = region.Unlocked && training.Unlocked;
+                var label = button.GetComponentInChildren<Text>();
+                if (label != null) label.FontSize = 28f;
                 var index = r;
                 var name = training.Name;
                 button.OnClick.AddListener(() => OpenTraining(index, name));
