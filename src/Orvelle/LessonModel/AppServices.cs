@@ -44,6 +44,7 @@ public static class AppServices
         letter.lettersDictionary = LettersDictionary.LoadFromContent(runtime);
         services.AddComponent<CurrentSelectedNodeHead>();
         services.AddComponent<AlfatehaAyah>();
+        Profiles.ProfileServices.AddTo(services);
         services.AddComponent<CoroutineHandler>();
 
         services.SetActive(true);
