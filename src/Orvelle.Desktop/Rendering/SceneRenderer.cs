@@ -56,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var world = _runtime.Rendering();
         _batch.ResetStats();
+        Textures.UploadChanged();
 
         var host = CurrentTarget();
         var hostHasStencil = host?.DepthStencilFormat == DepthFormat.Depth24Stencil8;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Orvelle.Engine.Rendering.Texture;
 
@@ -16,8 +18,8 @@ public sealed class TextureCache : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
-    private readonly List<(WeakReference<EngineTexture> Owner, Texture2D Gpu)> _all = [];
-    private byte[] _scratch = [];
+    private readonly List<(WeakReference<EngineTexture> Owner, Entry Entry)> _all = [];
+    private uint[] _scratch = [];
     private int _frames;
 
     public TextureCache(GraphicsDevice device) => _device = device;
@@ -36,11 +38,20 @@ public sealed class TextureCache : IDisposable
         }
         entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color));
         Upload(texture, entry);
-        var gpu = entry.Gpu;
         _entries.Add(texture, entry);
-        _all.Add((new WeakReference<EngineTexture>(texture), gpu));
-        texture.HostData = gpu;
-        return gpu;
+        _all.Add((new WeakReference<EngineTexture>(texture), entry));
+        texture.HostData = entry.Gpu;
+        return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Uploads every known texture whose pixels changed (video frames, painted pictures). Call before drawing: an upload
+    /// waits for the GPU to finish what it was given, so uploads in the middle of a frame stall it.
+    /// </summary>
+    public void UploadChanged()
+    {
+        foreach (var (owner, entry) in _all)
+            if (owner.TryGetTarget(out var texture) && entry.Version != texture.Version) Upload(texture, entry);
     }
 
     /// <summary>Call once a frame: every few hundred frames, frees GPU copies of textures nobody holds any more.</summary>
@@ -50,40 +61,60 @@ public sealed class TextureCache : IDisposable
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             if (_all[i].Owner.TryGetTarget(out _)) continue;
-            _all[i].Gpu.Dispose();
+            _all[i].Entry.Gpu.Dispose();
             _all.RemoveAt(i);
         }
     }
 
     private void Upload(EngineTexture texture, Entry entry)
     {
-        var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        var dst = _scratch;
-        for (var i = 0; i < src.Length; i += 4)
+        var bytes = texture.Pixels;
+        var src = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        if (IsOpaque(src))
         {
-            var a = src[i + 3];
-            if (a == 255)
-            {
-                dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255;
-            }
-            else
-            {
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                dst[i + 3] = a;
-            }
+            // Opaque pictures (photos, video frames) are already premultiplied.
+            entry.Gpu.SetData(bytes, 0, bytes.Length);
         }
-        entry.Gpu.SetData(dst, 0, src.Length);
+        else
+        {
+            if (_scratch.Length < src.Length) _scratch = new uint[src.Length];
+            var dst = _scratch.AsSpan(0, src.Length);
+            for (var i = 0; i < src.Length; i++)
+            {
+                var v = src[i];
+                var a = v >> 24;
+                if (a == 255) dst[i] = v;
+                else if (a == 0) dst[i] = 0;
+                else
+                {
+                    // Little-endian RGBA: red in the low byte.
+                    var r = ((v & 0xFF) * a + 127) / 255;
+                    var g = (((v >> 8) & 0xFF) * a + 127) / 255;
+                    var b = (((v >> 16) & 0xFF) * a + 127) / 255;
+                    dst[i] = (a << 24) | (b << 16) | (g << 8) | r;
+                }
+            }
+            entry.Gpu.SetData(_scratch, 0, src.Length);
+        }
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
         UploadCount++;
     }
 
+    private static bool IsOpaque(ReadOnlySpan<uint> pixels)
+    {
+        var mask = new Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(pixels.Slice(i, Vector<uint>.Count)) & mask, mask)) return false;
+        for (; i < pixels.Length; i++)
+            if (pixels[i] >> 24 != 255) return false;
+        return true;
+    }
+
     public void Dispose()
     {
-        foreach (var (_, gpu) in _all) gpu.Dispose();
+        foreach (var (_, entry) in _all) entry.Gpu.Dispose();
         _all.Clear();
         _entries.Clear();
     }
