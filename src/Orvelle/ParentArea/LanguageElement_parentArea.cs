@@ -1,0 +1,71 @@
+using System.Numerics;
+using Orvelle.Engine;
+using Orvelle.Engine.UI;
+using Orvelle.LessonModel;
+
+namespace Orvelle.ParentArea;
+
+public interface ILanguageChanger
+{
+    void ChangeForLanguage(LanguageCode language);
+}
+
+/// <summary>
+/// Base of the parent-area widgets: one group of objects per language, of which only the current language's is shown.
+/// Rectangles listed in <see cref="mirrored"/> sit at their authored places for left-to-right languages and mirrored
+/// across their parent's centre for Arabic.
+/// </summary>
+public class LanguageElement_parentArea : Component, ILanguageChanger
+{
+    public sealed class LanguageElements
+    {
+        public LanguageCode language;
+        public List<SceneObject> Elements = new();
+    }
+
+    public List<LanguageElements> languageElements = new();
+    public List<RectTransform> mirrored = new();
+
+    private LanguageElements? _activeElement;
+    private readonly Dictionary<RectTransform, float> _authoredX = new();
+
+    public LanguageElements? activeElement => _activeElement;
+
+    public static LanguageCode CurrentLanguage => GameSettings.Instance?.currentLanguage ?? LanguageCode.ar;
+
+    protected override void Awake() => ApplyCurrentLanguage();
+
+    /// <summary>Applies the current language; derived widgets call it from their own creation hook first.</summary>
+    protected void ApplyCurrentLanguage() => ChangeForLanguage(CurrentLanguage);
+
+    public virtual void ChangeForLanguage(LanguageCode language)
+    {
+        _activeElement = null;
+        foreach (var group in languageElements)
+        {
+            var match = group.language == language;
+            foreach (var o in group.Elements) if (SceneObject.IsAlive(o)) o.SetActive(match);
+            if (match && _activeElement == null) _activeElement = group;
+        }
+        foreach (var rect in mirrored)
+        {
+            if (rect == null || rect.IsDestroyed) continue;
+            if (!_authoredX.TryGetValue(rect, out var x)) _authoredX[rect] = x = rect.AnchoredPosition.X;
+            var p = rect.AnchoredPosition;
+            rect.AnchoredPosition = new Vector2(language == LanguageCode.ar ? -x : x, p.Y);
+        }
+    }
+
+    public void ShowArabicElements() => ChangeForLanguage(LanguageCode.ar);
+    public void ShowEnglishElements() => ChangeForLanguage(LanguageCode.en);
+
+    /// <summary>Tells every language-aware widget and the keyed texts of the active scene that the language changed.</summary>
+    public static void RefreshScene(Runtime runtime)
+    {
+        var language = GameSettings.Instance?.currentLanguage ?? LanguageCode.ar;
+        foreach (var o in runtime.AllObjects(includeInactive: true).ToList())
+            foreach (var changer in o.GetComponents<ILanguageChanger>())
+                changer.ChangeForLanguage(language);
+        Localization.LanguageManager.Instance?.Refresh();
+    }
+}
