@@ -44,6 +44,10 @@ public static class AppServices
         letter.lettersDictionary = LettersDictionary.LoadFromContent(runtime);
         services.AddComponent<CurrentSelectedNodeHead>();
         services.AddComponent<AlfatehaAyah>();
+        // Holders the lesson routing hands the runner level and the collector difficulty to.
+        services.AddComponent<Platformer2D.CurrentSelectedLevel>();
+        services.AddComponent<CollectorGame.Difficulty>();
+        services.AddComponent<CollectorGame.DifficultySetter>();
         Profiles.ProfileServices.AddTo(services);
         services.AddComponent<CoroutineHandler>();
 

@@ -12,7 +12,6 @@ internal static class DemoScenery
     public static SceneObject Build(Scene scene, string background)
     {
         var services = AppServices.Ensure(scene.Runtime);
-        EnsureHandOffHolders(services);
         DemoOverlay.Ensure(scene.Runtime, services);
 
         var camera = scene.CreateObject("Main Camera");
@@ -33,13 +32,5 @@ internal static class DemoScenery
         loadingUi.loadingMenu = panel.SceneObject.AddComponent<UIPanelAnimator>();
         panel.SceneObject.SetActive(false);
         return canvas;
-    }
-
-    // The runner level and the collector difficulty are handed over by the lesson routing to app-wide holders.
-    private static void EnsureHandOffHolders(SceneObject services)
-    {
-        if (services.GetComponent<global::Platformer2D.CurrentSelectedLevel>() == null) services.AddComponent<global::Platformer2D.CurrentSelectedLevel>();
-        if (services.GetComponent<global::CollectorGame.Difficulty>() == null) services.AddComponent<global::CollectorGame.Difficulty>();
-        if (services.GetComponent<global::CollectorGame.DifficultySetter>() == null) services.AddComponent<global::CollectorGame.DifficultySetter>();
     }
 }
