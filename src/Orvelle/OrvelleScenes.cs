@@ -12,6 +12,8 @@ public static class OrvelleScenes
         catalogue.Add(new LessonModel.AudioDemoScene());
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());
+        catalogue.Add(new LessonModel.DemoGame.DemoGameScene());
+        catalogue.Add(new Collectables.CollectablesScene());
         catalogue.Add(new Gallery.PhysicsGalleryScene());
         catalogue.Add(new Gallery.GalleryScene());
     }
