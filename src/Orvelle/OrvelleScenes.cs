@@ -16,6 +16,7 @@ public static class OrvelleScenes
         catalogue.Add(new Collectables.CollectablesScene());
         catalogue.Add(new Gallery.PhysicsGalleryScene());
         catalogue.Add(new Gallery.GalleryScene());
+        catalogue.Add(new ParentArea.ParentAreaScene());
     }
 
     public static string FirstScene => StartScene.SceneName;
