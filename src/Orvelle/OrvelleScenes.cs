@@ -8,7 +8,9 @@ public static class OrvelleScenes
 {
     public static void Register(SceneCatalogue catalogue)
     {
+        catalogue.Add(new SplashScene());
         catalogue.Add(new StartScene());
+        catalogue.Add(new HomeScene());
         catalogue.Add(new LessonModel.AudioDemoScene());
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());
@@ -16,8 +18,14 @@ public static class OrvelleScenes
         catalogue.Add(new Collectables.CollectablesScene());
         catalogue.Add(new Gallery.PhysicsGalleryScene());
         catalogue.Add(new Gallery.GalleryScene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterNameScene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterPositionsScene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterPositions2Scene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterShapesScene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterTashkeelatScene());
+        catalogue.Add(new Whiteboards.WhiteboardLetterTashkeelat2Scene());
         catalogue.Add(new ParentArea.ParentAreaScene());
     }
 
-    public static string FirstScene => StartScene.SceneName;
+    public static string FirstScene => SplashScene.SceneName;
 }

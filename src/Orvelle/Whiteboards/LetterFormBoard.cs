@@ -1,0 +1,32 @@
+using System.Collections;
+using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
+using Orvelle.LessonModel;
+
+namespace Orvelle.Whiteboards;
+
+/// <summary>
+/// What the six boards that teach the selected letter share: the letter's own sound is the line the lip-sync
+/// override covers, and the letter's character is the first unit of its <see cref="Letter.LetterChar"/>.
+/// </summary>
+public abstract class LetterFormBoard : WhiteboardLesson
+{
+    protected string LetterAudio => SelectedLetter?.AudioName ?? "";
+
+    protected char LetterCharacter => SelectedLetter is { LetterChar.Length: > 0 } l ? l.LetterChar[0] : '\0';
+
+    protected bool IsAlef => SelectedLetter?.LetterName == "Alef";
+
+    protected override bool CoveredByLipSyncOverride(string clip) => clip == LetterAudio;
+
+    protected Sprite? LetterSprite()
+    {
+        var path = SelectedLetter?.LetterSprite;
+        return string.IsNullOrEmpty(path) ? null : Runtime.Resources().LoadSprite(path);
+    }
+
+    /// <summary>A speak step without extra delay: trigger, clip, the clip's length.</summary>
+    protected IEnumerator Say(string trigger, string clip, float extra = 0f) => PlayCharacterAnimation(trigger, clip, extra);
+
+    protected IEnumerator Pose(string trigger, float seconds) => PlayCharacterAnimation(trigger, null, seconds);
+}
