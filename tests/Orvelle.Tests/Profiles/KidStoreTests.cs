@@ -1,0 +1,219 @@
+using System.Globalization;
+using Orvelle.Engine;
+using Orvelle.LessonModel;
+using Orvelle.Profiles;
+
+namespace Orvelle.Tests.Profiles;
+
+public class KidStoreTests
+{
+    private static KidJSONManager.KidDataList Stored(ProfilesApp app) =>
+        ProfilesApp.Read<KidJSONManager.KidDataList>(app.PathOf(KidJSONManager.FileName));
+
+    // "+X" adds kid X, "-X" deletes it; the expected list is "name:id" in list order, the same before and after a restart.
+    [Theory]
+    [InlineData("+A +B +C", "A:0 B:1 C:2")]
+    [InlineData("+A +B +C -A", "B:1 C:2")]
+    [InlineData("+A +B +C -B +D", "A:0 C:2 D:3")]
+    [InlineData("+A +B -B +C", "A:0 C:2")] // the last kid's id is not given again
+    [InlineData("+A -A +B", "B:1")]
+    public void Ids_are_stable_across_deletes_and_restarts(string ops, string expected)
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            using (var app = new ProfilesApp(dir))
+            {
+                foreach (var op in ops.Split(' '))
+                {
+                    var name = op[1..];
+                    if (op[0] == '+') app.AddKid(name);
+                    else app.Kids.DeleteKid(app.Kids.GetKid(name)!);
+                }
+                Assert.Equal(expected, Describe(app.Kids.kidList));
+                Assert.All(app.Kids.kidList, k => Assert.Equal("_" + k.id, k.JSONPathModifier_perKid));
+            }
+            using (var again = new ProfilesApp(dir))
+            {
+                Assert.True(again.Kids.kidJsonReady);
+                Assert.Equal(expected, Describe(again.Kids.kidList));
+                // A kid added after a restart continues after the highest id ever given.
+                var everGiven = ops.Split(' ').Count(o => o[0] == '+');
+                Assert.Equal(everGiven, again.AddKid("Z").id);
+            }
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
+    private static string Describe(IEnumerable<KidData> kids) => string.Join(" ", kids.Select(k => $"{k.englishName}:{k.id}"));
+
+    [Theory]
+    [InlineData("1", "30", "1", "30")]
+    [InlineData("", "", "0", "0")] // kid 0 without a limit gives "0" "0", which is no limit too
+    [InlineData("0", "45", "0", "45")]
+    public void A_new_kid_takes_kid_0s_limit_while_the_first_kid_has_none(string hours, string minutes, string newHours, string newMinutes)
+    {
+        using var app = new ProfilesApp();
+        var first = app.AddKid("First");
+        var file = Stored(app).myKids.Single();
+        Assert.Equal((0, "_0", "", "", "0.0"), (file.id, file.JSONPathModifier_perKid, file.maxTime_hour, file.maxTime_min, file.elapsedAppTime_seconds));
+        Assert.True(double.IsPositiveInfinity(first.maxTimeSeconds));
+
+        first.maxTime_hour = hours;
+        first.maxTime_min = minutes;
+        app.Kids.EditKidMaxTime(first);
+        app.AddKid("Second");
+
+        var second = Stored(app).myKids[1];
+        Assert.Equal((newHours, newMinutes), (second.maxTime_hour, second.maxTime_min));
+    }
+
+    [Theory]
+    [InlineData("0", "30", 1800.0)]
+    [InlineData("2", "0", 7200.0)]
+    [InlineData("1", "", 3600.0)]
+    [InlineData("0", "0", double.PositiveInfinity)]
+    [InlineData("", "", double.PositiveInfinity)]
+    [InlineData("0", "", double.PositiveInfinity)] // a limit of nothing would lock the kid out for good
+    [InlineData("x", "y", double.PositiveInfinity)]
+    public void The_daily_limit_in_seconds(string hours, string minutes, double seconds) =>
+        Assert.Equal(seconds, new KidData { maxTime_hour = hours, maxTime_min = minutes }.maxTimeSeconds);
+
+    [Theory]
+    [InlineData("male", KidGender.Male)]
+    [InlineData("Male", KidGender.Male)]
+    [InlineData("FEMALE", KidGender.Female)]
+    [InlineData("ذكر", KidGender.Male)]
+    [InlineData("أنثى", KidGender.Female)]
+    [InlineData("other", KidGender.Male)]
+    public void Gender_words(string word, KidGender gender)
+    {
+        using var app = new ProfilesApp();
+        Assert.Equal(gender, app.Kids.InitKid("Sam", 4, word).gender);
+    }
+
+    // The name goes to the field of the language it was typed in and is read back with a fallback to the other one.
+    [Theory]
+    [InlineData("en", "Sam", "", "Sam")]
+    [InlineData("ar", "", "سام", "سام")]
+    [InlineData("id", "", "Sam", "Sam")]
+    public void The_name_follows_the_language(string language, string english, string arabic, string shownInEnglish)
+    {
+        using var app = new ProfilesApp();
+        app.Data.GetComponent<GameSettings>()!.currentLanguage = Enum.Parse<LanguageCode>(language);
+        var kid = app.Kids.InitKid(english.Length > 0 ? english : arabic, 6, "female");
+        Assert.Equal((english, arabic, "6"), (kid.englishName, kid.arabicName, kid.age));
+        app.Data.GetComponent<GameSettings>()!.currentLanguage = LanguageCode.en;
+        Assert.Equal(shownInEnglish, kid.name);
+    }
+
+    [Fact]
+    public void The_current_kid_is_stored_by_suffix_and_names_the_per_kid_files_and_the_girl_voice()
+    {
+        using var app = new ProfilesApp();
+        var boy = app.AddKid("Omar");
+        var girl = app.AddKid("Mona", "female");
+        var audio = AudioManager.Instance!;
+        Assert.Null(GameData.CurrentKidSuffix?.Invoke());
+        Assert.Null(audio.CurrentKidIsGirl);
+
+        app.Kids.setCurrentKid(girl);
+        Assert.Equal("_1", app.Runtime.Settings.GetString(PlayerPrefsController.CurrentKidIdentifierKey));
+        Assert.Equal("_1", GameData.CurrentKidSuffix!.Invoke());
+        Assert.True(audio.CurrentKidIsGirl!());
+        Assert.EndsWith("SessionsData_1.json", SessionJSONManager.Instance!.GetSessionJSONPath(false));
+
+        app.Kids.setCurrentKid(boy);
+        Assert.False(audio.CurrentKidIsGirl!());
+
+        // Deleting the current kid leaves no current kid and no stored choice.
+        app.Kids.DeleteKid(boy);
+        Assert.Null(app.Kids.currentKid);
+        Assert.False(app.Runtime.Settings.HasKey(PlayerPrefsController.CurrentKidIdentifierKey));
+        Assert.Null(GameData.CurrentKidSuffix?.Invoke());
+        Assert.EndsWith("SessionsData.json", SessionJSONManager.Instance!.GetSessionJSONPath(false));
+    }
+
+    public enum StoredKey { None, Kid1, Missing }
+
+    // Start-up routing after the splash: edition, kids in the file, the stored choice → scene, current kid, stored key.
+    [Theory]
+    [InlineData("Orvelle", 0, StoredKey.None, ProfilesApp.ParentArea, null, false)]
+    [InlineData("Orvelle", 0, StoredKey.Kid1, ProfilesApp.ParentArea, null, false)]
+    [InlineData("Orvelle", 2, StoredKey.None, ProfilesApp.ParentArea, null, false)]
+    [InlineData("Orvelle", 2, StoredKey.Kid1, ProfilesApp.MapScene, "_1", true)]
+    [InlineData("Orvelle", 2, StoredKey.Missing, ProfilesApp.ParentArea, null, false)] // a stored kid that no longer exists
+    [InlineData("Orvelle Games", 2, StoredKey.Kid1, KidDBManager.HomeScene, null, true)]
+    public void Routing_after_the_splash(string product, int kids, StoredKey stored, string scene, string? current, bool keyKept)
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            using (var setup = new ProfilesApp(dir))
+            {
+                for (var i = 0; i < kids; i++) setup.AddKid("Kid" + i);
+                if (stored != StoredKey.None)
+                    setup.Runtime.Settings.SetString(PlayerPrefsController.CurrentKidIdentifierKey, stored == StoredKey.Kid1 ? "_1" : "_9");
+                setup.Runtime.Settings.Save();
+            }
+            using var app = new ProfilesApp(dir, product);
+            app.Kids.OnSplashVideoEnded();
+            app.Host.RunUntil(() => app.Active != ProfilesApp.Hub, 5, scene);
+            Assert.Equal(scene, app.Active);
+            Assert.Equal(current, app.Kids.currentKid?.JSONPathModifier_perKid);
+            Assert.Equal(keyKept, app.Runtime.Settings.HasKey(PlayerPrefsController.CurrentKidIdentifierKey));
+
+            // The play button pressed again once a kid is current loads nothing.
+            if (current == null) return;
+            var shown = app.Runtime.Scenes.ActiveScene;
+            app.Kids.OnSplashVideoEnded();
+            app.Host.StepFrames(10);
+            Assert.Same(shown, app.Runtime.Scenes.ActiveScene);
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void Without_a_parent_area_scene_the_routing_logs_and_stays()
+    {
+        using var app = new ProfilesApp(withParentArea: false);
+        app.Kids.OnSplashVideoEnded();
+        app.Host.StepFrames(5);
+        Assert.Equal(ProfilesApp.Hub, app.Active);
+        Assert.True(app.Host.Log.Contains("'Parent Area' is not registered", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_kid_file_that_cannot_be_parsed_is_kept_aside_not_overwritten()
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, KidJSONManager.FileName), "{\"myKids\": [ {\"id\": ");
+            using var app = new ProfilesApp(dir);
+            Assert.Empty(app.Kids.kidList);
+            Assert.Single(Directory.GetFiles(dir, KidJSONManager.FileName + ".corrupt-*"));
+            app.AddKid("New");
+            Assert.Equal("New", ProfilesApp.Read<KidJSONManager.KidDataList>(Path.Combine(dir, KidJSONManager.FileName)).myKids.Single().englishName);
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
+    // The stamp of the last change: written in the round-trip form, and the older device-culture form still reads.
+    [Fact]
+    public void The_last_change_stamp_round_trips_and_the_old_form_still_reads()
+    {
+        using var app = new ProfilesApp();
+        var kid = app.AddKid("Sam");
+        var now = app.Host.Clock.Now;
+        kid.SetElapsedAppTime(42.5, now);
+        Assert.Equal(now.ToString("o", CultureInfo.InvariantCulture), kid.lastSaveDateTime);
+        Assert.Equal("42.5", kid.elapsedAppTime_seconds);
+        Assert.True(KidData.TryReadDate(kid.lastSaveDateTime, out var back));
+        Assert.Equal(now, back);
+
+        var old = new DateTime(2025, 3, 4, 17, 5, 6);
+        Assert.True(KidData.TryReadDate(old.ToString("G", CultureInfo.CurrentCulture), out var oldBack));
+        Assert.Equal(old, oldBack);
+    }
+}
