@@ -220,9 +220,9 @@ public sealed class AddKidPanel : LanguageElement_parentArea
         if (db.kidList.Count == 1) oldUsersInitializer?.SetActive(true);
         else if (GameData.Instance is { } data) data.isOldUserInit = false;
 
+        ClearDataFields();
         SceneObject.SetActive(false);
         if (GameSettings.Instance is { useCustomCurriculum: true }) CurriculumPanel?.SetActive(true);
-        ClearDataFields();
     }
 
     public void ClearDataFields()
@@ -231,7 +231,9 @@ public sealed class AddKidPanel : LanguageElement_parentArea
         if (ageIF != null) ageIF.Text = "";
         if (kidAvatar != null) kidAvatar.Sprite = maleAvatar;
         if (genderTG == null) return;
-        foreach (var t in genderTG.Toggles) t.IsOn = t.SceneObject.Name == "male toggle";
+        // A hidden form's toggles are out of their group, so they are found as the group's children instead.
+        var toggles = genderTG.SceneObject.GetComponentsInChildren<Toggle>(includeInactive: true).Where(t => t.Group == genderTG).ToList();
+        foreach (var t in toggles.OrderByDescending(t => t.SceneObject.Name == "male toggle")) t.IsOn = t.SceneObject.Name == "male toggle";
     }
 
     public void CancelKidData()

@@ -102,7 +102,7 @@ public class KidListTests
         using var app = new ParentAreaApp();
         app.PassGate();
         app.Host.Get("Parent Tutorial").SetActive(false);
-        app.Host.Get("Add Kid Panel").SetActive(true);
+        app.Host.Click("Add Kid Button");
         app.Host.StepFrames();
         app.Host.Type("Age Field", typed);
         Assert.Equal(kept, app.Host.Get<InputField>("Age Field").Text);

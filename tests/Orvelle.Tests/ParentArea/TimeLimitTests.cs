@@ -40,7 +40,7 @@ public class TimeLimitTests
         app.Host.Type("Minutes Field", "75");
         app.Host.Click("Tab Kids"); // leaving without saving changes nothing
         Assert.All(app.Kids.kidList, k => Assert.Equal(600, k.ElapsedSeconds));
-        Assert.All(app.Kids.kidList, k => Assert.Equal("", k.maxTime_min));
+        Assert.All(app.Kids.kidList, k => Assert.True(double.IsPositiveInfinity(k.maxTimeSeconds)));
 
         app.Host.Click("Tab Time");
         app.Host.Type("Minutes Field", "75");
