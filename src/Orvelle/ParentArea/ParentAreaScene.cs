@@ -39,6 +39,7 @@ public sealed class ParentAreaScene : ISceneBuilder
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         UIObjects.CreateEventSystem(scene);
+        scene.CreateObject("SceneHandler").AddComponent<SceneHandler>();
         var keys = scene.CreateObject("Language Manager").AddComponent<LanguageManager>();
         var ui = new Ui(keys, runtime);
         var canvas = UIObjects.CreateCanvas(scene, "Parent Canvas");
