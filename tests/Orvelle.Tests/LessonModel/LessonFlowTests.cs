@@ -350,9 +350,15 @@ public class DemoLessonChainTests
                     host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5, "next scene after " + lesson.Code);
                     host.StepFrames();
                 }
+
+                // the training's reward scene, whose button goes back to the map
+                Assert.Equal(Orvelle.Collectables.CollectablesScene.SceneName, host.ActiveScene);
+                Click(host, Orvelle.Collectables.CollectablesScene.ReturnButton);
+                host.RunUntil(() => host.ActiveScene == TestMapScene.SceneName, 5, "map after " + training.Name);
+                host.StepFrames();
             }
 
-            // no reward scene yet: the chain comes back to the map, with the next region and its first training open
+            // back on the map, with the next region and its first training open
             Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
             var tree = Saved(host);
             Assert.True(tree.List[0].Finished);

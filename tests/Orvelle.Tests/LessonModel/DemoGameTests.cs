@@ -1,0 +1,98 @@
+using Orvelle.Collectables;
+using Orvelle.Engine;
+using Orvelle.Engine.UI;
+using Orvelle.LessonModel;
+using Orvelle.LessonModel.Demo;
+using Orvelle.LessonModel.DemoGame;
+using Orvelle.WinPanel;
+
+namespace Orvelle.Tests.LessonModel;
+
+public class DemoGameTests
+{
+    private static DemoGameManager Game(GameFixture f)
+    {
+        f.Host.RunUntil(() => f.Host.ActiveScene == DemoGameScene.SceneName && f.Host.Find("Demo Game") != null, 5);
+        var game = f.Host.Get<DemoGameManager>("Demo Game");
+        f.Host.RunUntil(() => game.levelAudioFinished, 15);
+        return game;
+    }
+
+    private static WinPanelEffects WinThrough(GameFixture f, DemoGameManager game)
+    {
+        for (var i = 0; i < DemoGameScene.Answers; i++) f.Host.Click("Correct");
+        Assert.True(game.winPanel!.IsShown);
+        var panel = game.winPanel.GetComponent<WinPanelEffects>()!;
+        f.Host.RunUntil(() => panel.winContainer!.IsShown, 10);
+        return panel;
+    }
+
+    [Fact]
+    public void A_training_is_played_from_the_map_through_two_wins_to_its_reward_and_back()
+    {
+        using var f = new GameFixture();
+        f.Host.LoadScene(TestMapScene.SceneName);
+        f.Host.StepFrames(2);
+        f.Host.Click("Meem");
+
+        var game = Game(f);
+        Assert.Equal("meem-1", f.Data.activeLesson?.Code);
+        Assert.Equal(3, game.hearts.Length);
+        var panel = WinThrough(f, game);
+        Assert.Equal(1f, game.starBar!.Bar!.FillAmount);
+        Assert.Equal(1f, game.progress_Slider!.NormalizedValue);
+        Assert.Equal(WinPanelEffects.FlyerCount, panel.Flyers.Count);
+        Assert.NotSame(panel.birdExtremeCelebrateSprite, panel.bird_IMG!.Sprite);
+        Assert.Equal(GameFixture.GameScene, SceneHandler.Instance!.sceneInBg);
+
+        f.Host.Click("Next");
+        var second = Game(f);
+        Assert.NotSame(game, second);
+        Assert.Equal("meem-2", f.Data.activeLesson?.Code);
+        panel = WinThrough(f, second);
+        // the training's last lesson
+        Assert.Same(panel.birdExtremeCelebrateSprite, panel.bird_IMG!.Sprite);
+        Assert.Equal(CollectablesScene.SceneName, SceneHandler.Instance!.sceneInBg);
+
+        f.Host.Click("Next");
+        f.Host.RunUntil(() => f.Host.ActiveScene == CollectablesScene.SceneName, 5);
+        var reward = Orvelle.Collectables.Collectables.Instance!;
+        f.Host.StepSeconds(5);
+        Assert.Equal("Rabbit Part 1", reward.RevealedPart?.Name);
+        Assert.True(reward.RevealedPart!.ActiveSelf);
+
+        f.Host.Click(CollectablesScene.ReturnButton);
+        f.Host.RunUntil(() => f.Host.ActiveScene == TestMapScene.SceneName, 5);
+        f.Host.StepFrames();
+        Assert.True(f.Host.Get<TestMap>("Test Map").TrainingButtons["Noon"].Interactable);
+        Assert.Equal(2, f.Reports.Finished);
+    }
+
+    [Fact]
+    public void Three_wrong_letters_lose_and_the_replay_starts_afresh()
+    {
+        using var f = new GameFixture();
+        f.Open(0, "Meem", "meem-1");
+        f.Host.LoadScene(DemoGameScene.SceneName);
+        var game = Game(f);
+        var camera = f.Host.Get("Main Camera");
+        var rest = camera.Transform.Position;
+
+        f.Host.Click("Wrong");
+        Assert.Equal(1, game.wrongAnswers);
+        f.Host.Click("Wrong");
+        f.Host.Click("Wrong");
+        Assert.True(game.losePanel!.IsShown);
+        Assert.All(game.hearts, h => Assert.False(h!.SceneObject.ActiveSelf));
+        Assert.False(game.correctButton!.Interactable);
+        Assert.Equal(0, f.Reports.Finished);
+        f.Host.StepSeconds(1);
+        Assert.Equal(rest, camera.Transform.Position);
+
+        f.Host.Click("Replay");
+        var again = Game(f);
+        Assert.NotSame(game, again);
+        Assert.All(again.hearts, h => Assert.True(h!.SceneObject.ActiveSelf));
+        Assert.False(f.Lesson("meem-1").Finished);
+    }
+}
