@@ -11,6 +11,7 @@ public static class OrvelleScenes
         catalogue.Add(new SplashScene());
         catalogue.Add(new StartScene());
         catalogue.Add(new HomeScene());
+        catalogue.Add(new Map.MapScene());
         catalogue.Add(new LessonModel.AudioDemoScene());
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());

@@ -6,7 +6,10 @@ using Orvelle.LessonModel;
 
 namespace Orvelle.Startup;
 
-/// <summary>A plain first scene with the product's title card.</summary>
+/// <summary>
+/// The games edition's entry scene, opened by its microphone gate: the product's title card while the entry object brings
+/// the speech models into place and opens "Home".
+/// </summary>
 public sealed class StartScene : ISceneBuilder
 {
     public const string SceneName = "Start";
@@ -21,8 +24,12 @@ public sealed class StartScene : ISceneBuilder
         // 5.4 units up from the centre: one unit is 100 screen pixels.
         camera.OrthographicSize = 5.4f;
 
+        scene.CreateObject("SceneHandler").AddComponent<SceneHandler>();
+        scene.CreateObject("Entry Point").AddComponent<EntryPoint_TarvoGames>();
+
         var title = scene.CreateObject("Title");
         var titleCard = title.AddComponent<TitleCard>();
+        titleCard.Text = scene.Runtime.App.ProductName;
         camera.BackgroundColor = titleCard.Background;
 
         var disc = title.CreateChild("Disc");

@@ -1,0 +1,89 @@
+using Orvelle.Engine;
+using Orvelle.LessonModel;
+
+namespace Orvelle.Startup;
+
+/// <summary>
+/// Texts of the start-up, map and home screens in the current language. The once-per-language panels (language choice,
+/// privacy policy, microphone, no connection) read "Data/language_panels.json", which has all four languages; every other
+/// key comes from the English/Arabic string table "en-ar.json", where Indonesian and Malay show the English text.
+/// A key found nowhere shows the key itself, so a gap is visible rather than blank. Both files are packaged and read
+/// once per runtime.
+/// </summary>
+public sealed class UiTexts
+{
+    public const string PanelsFile = "Data/language_panels.json";
+    public const string TableFile = "en-ar.json";
+
+    private sealed class PanelRow
+    {
+        public string Key = "";
+        public string ar = "", en = "", id = "", ms = "";
+    }
+
+    private sealed class PanelRows
+    {
+        public List<PanelRow> Panels = new();
+    }
+
+    private sealed class TableRow
+    {
+        public string Key = "";
+        public string English = "";
+        public string Arabic = "";
+    }
+
+    private sealed class Table
+    {
+        public List<TableRow> ItemsList = new();
+    }
+
+    private readonly Dictionary<string, PanelRow> _panels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TableRow> _table = new(StringComparer.Ordinal);
+
+    private UiTexts(Runtime runtime)
+    {
+        var log = runtime.Log;
+        var panels = AtomicFile.TryReadAllText(Path.Combine(runtime.Paths.ContentPath, PanelsFile), log);
+        if (panels != null && Json.TryDeserialize<PanelRows>(panels, out var rows, out _))
+        {
+            foreach (var r in rows.Panels ?? new())
+                if (r?.Key != null) _panels.TryAdd(r.Key, r);
+        }
+        else log.Warning($"The panel texts '{PanelsFile}' couldn't be read; their keys show instead.");
+
+        var table = AtomicFile.TryReadAllText(Path.Combine(runtime.Paths.StreamingAssetsPath, TableFile), log);
+        if (table != null && Json.TryDeserialize<Table>(table, out var t, out _))
+        {
+            foreach (var r in t.ItemsList ?? new())
+                if (r?.Key != null) _table.TryAdd(r.Key, r);
+        }
+        else log.Warning($"The string table '{TableFile}' couldn't be read; its keys show instead.");
+    }
+
+    public static UiTexts For(Runtime runtime) => runtime.GetOrCreateService(static rt => new UiTexts(rt));
+
+    /// <summary>The current language: the stored one, or what the device suggests before one is chosen.</summary>
+    public static LanguageCode CurrentLanguage =>
+        GameSettings.Instance?.currentLanguage
+        ?? (LanguageCodes.TryParse(PlayerPrefsController.Language, out var code) ? code : LanguageCode.en);
+
+    public static string Get(Runtime runtime, string key) => For(runtime).Text(key, CurrentLanguage);
+
+    public string Text(string key, LanguageCode language)
+    {
+        if (_panels.TryGetValue(key, out var p))
+        {
+            var text = language switch { LanguageCode.ar => p.ar, LanguageCode.id => p.id, LanguageCode.ms => p.ms, _ => p.en };
+            if (!string.IsNullOrEmpty(text)) return text;
+            if (!string.IsNullOrEmpty(p.en)) return p.en;
+        }
+        if (_table.TryGetValue(key, out var row))
+        {
+            var text = language == LanguageCode.ar ? row.Arabic : row.English;
+            if (!string.IsNullOrEmpty(text)) return text;
+            if (!string.IsNullOrEmpty(row.English)) return row.English;
+        }
+        return key;
+    }
+}
