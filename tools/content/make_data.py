@@ -145,6 +145,46 @@ def letter_words():
     return seen
 
 
+# ---------------------------------------------------------------- boards
+
+TATWEEL = "\u0640"
+RIGHT_JOINING = "اأإآدذرزو"
+# Lone vowel marks are laid over the letter; these letters need them moved (pixels
+# at the vowel boards' 320 px glyph): tall letters and letters with dots or a
+# hamza on top push fatha and damma up, letters that reach below the line push
+# the kasra down.
+TALL = "أطظكل"
+DOTS_ABOVE = "تثخذزشضظغفقن"
+DESCENDING = "جحخعغمرزوينسشصضق"
+
+
+def board_forms(char):
+    if char in RIGHT_JOINING:
+        return [TATWEEL + char]
+    return [char + TATWEEL, TATWEEL + char + TATWEEL, TATWEEL + char]
+
+
+def build_whiteboard_letters():
+    """Per-letter content of the letter-form boards, for every letter a training teaches."""
+    rows = []
+    for name, char, *_ in LETTERS[1:]:
+        above = 0.0
+        if char in TALL:
+            above += 130.0
+        elif char in DOTS_ABOVE:
+            above += 45.0
+        rows.append({
+            "LetterName": name,
+            "MainForm": char,
+            "OtherForms": board_forms(char),
+            "LetterText": char,
+            "KasraLetterText": vowelled_display(char, KASRA)[0],
+            "MarkAboveY": above,
+            "MarkBelowY": -70.0 if char in DESCENDING else 0.0,
+        })
+    return {"Letters": rows}
+
+
 # ---------------------------------------------------------------- audio
 
 def clip_row(folder, sub, gendered, name, new):
@@ -230,11 +270,27 @@ def build_audio_dictionary():
 
 # ---------------------------------------------------------------- curriculum
 
+# A letter training opens with the six letter-form boards: name, positions (two
+# boards), shapes and the short vowels (two boards). A note names the planned
+# scene of a row still routed to the demo lesson; a row with its scene has none.
 LETTER_LESSONS = [
-    ("whiteboard", 0, "letter-form whiteboard lesson", False, 0),
+    ("whiteboard", 0, None, False, 0),
+    ("positions", 0, None, False, 0),
+    ("positions-2", 0, None, False, 0),
+    ("shapes", 0, None, False, 0),
+    ("tashkeel", 0, None, False, 0),
+    ("tashkeel-2", 0, None, False, 0),
     ("balloons", 1, "balloons game (pictures of the letter's words)", False, 0),
     ("collector", 0, "falling-letter collector game", False, 1),
 ]
+LETTER_BOARD_SCENES = {
+    "whiteboard": "Whiteboard Letter Name",
+    "positions": "Whiteboard Letter Positions",
+    "positions-2": "Whiteboard Letter Positions 2",
+    "shapes": "Whiteboard Letter Shapes",
+    "tashkeel": "Whiteboard Letter Tashkeelat",
+    "tashkeel-2": "Whiteboard Letter Tashkeelat 2",
+}
 TOPIC_LESSONS = {
     "Alef Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
     "Waw Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
@@ -262,7 +318,15 @@ def training_lessons(training):
         return [(stem + "-" + k, t, note, eng, 0, k) for k, t, note, eng in AYAH_LESSONS]
     if training in TOPIC_LESSONS:
         return [(stem + "-" + k, t, note, False, 0, k.split("-")[0]) for k, t, note in TOPIC_LESSONS[training]]
-    return [(stem + "-" + k, t, note, eng, diff, k) for k, t, note, eng, diff in LETTER_LESSONS]
+    return [(stem + "-" + k, t, note, eng, diff, "whiteboard" if k in LETTER_BOARD_SCENES else k)
+            for k, t, note, eng, diff in LETTER_LESSONS]
+
+
+def lesson_scene(training, code):
+    """The scene a lesson code is routed to: a letter's boards have theirs, the rest the demo lesson."""
+    if training.startswith("Ayah ") or training in TOPIC_LESSONS:
+        return DEMO_SCENE
+    return LETTER_BOARD_SCENES.get(code[len(code_stem(training)) + 1:], DEMO_SCENE)
 
 
 def arabic_training_name(name):
@@ -301,15 +365,17 @@ def build_curriculum():
                     "Finished": False,
                     "lessonScreenTime": 0.0,
                 })
-                codes.append({
+                row = {
                     "Code": code,
-                    "Scene": DEMO_SCENE,
+                    "Scene": lesson_scene(training, code),
                     "realtimeEngineScene": "",
                     "isEngineBasedGame": engine,
                     "RunnerGameLevel": 0,
                     "collectorGameDifficulty": diff,
-                    "plannedScene": note,
-                })
+                }
+                if note:
+                    row["plannedScene"] = note
+                codes.append(row)
                 sprites.append({"lessonCode": code, "sprite": "Sprites/Lessons/" + kind})
             tlist.append({
                 "Name": training,
@@ -522,6 +588,7 @@ def main():
     letters = build_letters()
     write_json(os.path.join(DATA, "letters.json"), letters)
     write_json(os.path.join(DATA, "words.json"), build_words())
+    write_json(os.path.join(DATA, "whiteboards_letters.json"), build_whiteboard_letters())
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
