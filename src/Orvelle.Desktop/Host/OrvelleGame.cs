@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Orvelle.Desktop.Automation;
 using Orvelle.Desktop.Rendering;
 using Orvelle.Engine;
 
@@ -19,23 +20,25 @@ public sealed class OrvelleGame : Game
     private RenderTarget2D _target = null!;
     private SceneRenderer _renderer = null!;
     private DesktopInput _input = null!;
+    private IAutomationDriver? _automation;
     private int _framesRun;
 
     public OrvelleGame(HostOptions options, Runtime runtime)
     {
         _options = options;
         _runtime = runtime;
+        var automated = options.Frames != null || options.ScriptPath != null || options.MonkeySeconds != null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = options.Frames == null,
+            SynchronizeWithVerticalRetrace = !automated,
         };
         Window.Title = options.Edition;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         // Automation runs go as fast as they can with a fixed frame time.
-        IsFixedTimeStep = options.Frames == null;
+        IsFixedTimeStep = !automated;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, runtime.App.TargetFrameRate));
         Activated += (_, _) => _runtime.SetFocus(true);
         Deactivated += (_, _) => _runtime.SetFocus(false);
@@ -51,14 +54,27 @@ public sealed class OrvelleGame : Game
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
         _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
+        _automation = AutomationLoop.FromOptions(_options, _runtime, path => Screenshot.Save(_target, path, _runtime.Log));
     }
 
     protected override void Update(GameTime gameTime)
     {
-        _input.Poll(Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), IsActive);
-        var dt = _options.Frames != null ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
+        // A script or the monkey is the only input, so runs repeat.
+        if (_automation == null) _input.Poll(Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), IsActive);
+        _automation?.BeforeStep();
+        var dt = _options.Frames != null || _automation != null ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
         _runtime.Step(dt);
-        if (_runtime.App.QuitRequested) Exit();
+        _automation?.AfterStep();
+        if (_automation is { IsFinished: true })
+        {
+            ExitCode = _automation.ExitCode;
+            Exit();
+        }
+        else if (_runtime.App.QuitRequested)
+        {
+            if (_automation != null) ExitCode = _automation.OnAppQuit();
+            Exit();
+        }
         base.Update(gameTime);
     }
 
@@ -77,7 +93,8 @@ public sealed class OrvelleGame : Game
         _framesRun++;
         if (_options.Frames is { } n && _framesRun >= n)
         {
-            if (_options.ScreenshotPath != null) ExitCode = Screenshot.Save(_target, _options.ScreenshotPath, _runtime.Log) ? 0 : 1;
+            if (_automation != null) ExitCode = _automation.OnAppQuit();
+            if (_options.ScreenshotPath != null && !Screenshot.Save(_target, _options.ScreenshotPath, _runtime.Log)) ExitCode = 1;
             Exit();
         }
     }

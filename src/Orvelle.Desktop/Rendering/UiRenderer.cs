@@ -34,6 +34,7 @@ public sealed class UiRenderer : IDisposable
         public TextKey Key;
         public TextStyle? Style;
         public CachedText? Entry;
+        public TextTexture? Texture;
     }
 
     private readonly Runtime _runtime;
@@ -44,6 +45,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<UIVertex> _mesh = new();
     private TextTextures? _texts;
     private bool _textsFailed;
+    private Texture2D? _current;
 
     // Scratch polygons for clipping: positions on screen and texture coordinates.
     private Vector2[] _polyA = new Vector2[16], _uvA = new Vector2[16], _polyB = new Vector2[16], _uvB = new Vector2[16];
@@ -94,6 +96,7 @@ public sealed class UiRenderer : IDisposable
         var caretText = field is { IsFocused: true, CaretVisible: true } ? field.TextComponent : null;
 
         _batch.ResetStats();
+        _current = null;
         _batch.Begin(XMatrix.CreateOrthographicOffCenter(0, Canvas.ReferenceWidth, 0, Canvas.ReferenceHeight, -1f, 1f));
         _batch.SetStencil(DepthStencilState.None);
         foreach (var b in ui.Batches)
@@ -161,13 +164,12 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, UIDrawItem item, Space space, EngineColor color, UIDissolve? dissolve)
     {
         var sprite = image.Sprite;
-        Texture2D texture;
-        float u0 = 0, v0 = 0, du = 1, dv = 1;
+        float u0, v0, du = 0, dv = 0;
         if (sprite != null)
         {
             var gpu = _textures.Get(sprite.Texture);
             if (gpu == null) return;
-            texture = gpu;
+            Use(gpu);
             var tw = (float)sprite.Texture.Width;
             var th = (float)sprite.Texture.Height;
             u0 = sprite.Rect.X / tw;
@@ -175,8 +177,7 @@ public sealed class UiRenderer : IDisposable
             du = sprite.Rect.Width / tw;
             dv = sprite.Rect.Height / th;
         }
-        else texture = _batch.Pixel;
-        _batch.SetTexture(texture, SamplerState.LinearClamp);
+        else (u0, v0) = UseSolid();
 
         var noise = dissolve is { Mode: DissolveMode.Noise, EffectFactor: > 0f };
         if (noise && (image.Type == ImageType.Simple || image.FillAmount >= 1f))
@@ -214,15 +215,17 @@ public sealed class UiRenderer : IDisposable
             text.VerticalOverflow, text.AutoSize, text.MinSize, text.MaxSize, text.RightToLeft, text.RichText, text.LineSpacing,
             MathF.Round(rect.Width), MathF.Round(rect.Height));
         var slot = _slots.GetValue(text, static _ => new TextSlot());
-        if (slot.Style == null || !TextTextures.IsLive(slot.Entry) || slot.Key != key)
+        if (slot.Style == null || slot.Key != key || slot.Texture is { IsDisposed: true })
         {
             slot.Key = key;
             slot.Style = StyleOf(text, rect);
-            slot.Entry = texts.Get(text.Value, slot.Style);
+            var got = texts.GetPacked(text.Value, slot.Style);
+            slot.Entry = got?.Entry;
+            slot.Texture = got?.Texture;
         }
         var style = slot.Style;
         var entry = slot.Entry;
-        if (entry == null) return;
+        if (entry == null || slot.Texture == null) return;
 
         var layout = entry.Layout;
         var (boxLeft, boxTop) = BoxTopLeft(text, style, rect, layout);
@@ -242,11 +245,13 @@ public sealed class UiRenderer : IDisposable
 
         if (alpha > 0.001f)
         {
-            _batch.SetTexture(TextTextures.TextureOf(entry), SamplerState.LinearClamp);
+            var gpu = slot.Texture;
+            Use(gpu.Texture);
+            var (tu, tv, tw, th) = gpu.UV;
             if (dissolve is { Mode: DissolveMode.Noise, EffectFactor: > 0f })
-                Cells(bitmapRect, 0, 0, 1, 1, dissolve, space, item, color);
+                Cells(bitmapRect, tu, tv, tw, th, dissolve, space, item, color);
             else
-                Quad(bitmapRect, 0, 0, 1, 1, space, item, Premultiply(color));
+                Quad(bitmapRect, tu, tv, tw, th, space, item, Premultiply(color));
         }
         if (caret) Caret(text, style, rect, layout, boxLeft, boxTop, space, item);
     }
@@ -314,9 +319,9 @@ public sealed class UiRenderer : IDisposable
             x = (a % 3) switch { 1 => rect.Center.X, 2 => rect.XMax - CaretWidth, _ => rtl ? rect.XMax - CaretWidth : rect.XMin };
             yTop = (a / 3) switch { 1 => rect.Center.Y + height / 2f, 2 => rect.YMin + height, _ => rect.YMax };
         }
-        _batch.SetTexture(_batch.Pixel, SamplerState.LinearClamp);
+        var (wu, wv) = UseSolid();
         var c = text.Color;
-        Quad(new Engine.UI.Rect(x - CaretWidth / 2f, yTop - height, CaretWidth, height), 0, 0, 1, 1, space, item,
+        Quad(new Engine.UI.Rect(x - CaretWidth / 2f, yTop - height, CaretWidth, height), wu, wv, 0, 0, space, item,
             Premultiply(new EngineColor(c.R, c.G, c.B, item.Alpha)));
     }
 
@@ -330,16 +335,20 @@ public sealed class UiRenderer : IDisposable
         var ch = r.Height / n;
         for (var cy = 0; cy < n; cy++)
         {
-            for (var cx = 0; cx < n; cx++)
+            var cx = 0;
+            while (cx < n)
             {
                 var a = dissolve.CellAlpha(cx, cy);
-                if (a <= 0.001f) continue;
-                var cell = new Engine.UI.Rect(r.X + cx * cw, r.Y + cy * ch, cw, ch);
+                if (a <= 0.001f) { cx++; continue; }
+                // Neighbouring cells at the same opacity go as one quad.
+                var run = 1;
+                while (cx + run < n && dissolve.CellAlpha(cx + run, cy) == a) run++;
+                var cell = new Engine.UI.Rect(r.X + cx * cw, r.Y + cy * ch, cw * run, ch);
                 // Rows of the picture run top-down: cell row 0 is its bottom.
                 var cu = u0 + du * cx / n;
                 var cv = v0 + dv * (n - 1 - cy) / n;
-                var c = color with { A = color.A * a };
-                Quad(cell, cu, cv, du / n, dv / n, space, item, Premultiply(c));
+                Quad(cell, cu, cv, du * run / n, dv / n, space, item, Premultiply(color with { A = color.A * a }));
+                cx += run;
             }
         }
     }
@@ -402,6 +411,29 @@ public sealed class UiRenderer : IDisposable
         (_polyA, _polyB) = (_polyB, _polyA);
         (_uvA, _uvB) = (_uvB, _uvA);
         return n;
+    }
+
+    private void Use(Texture2D texture)
+    {
+        _current = texture;
+        _batch.SetTexture(texture, SamplerState.LinearClamp);
+    }
+
+    /// <summary>
+    /// A texture point of plain white for a quad without a picture: the white block of a text page (the one in use, so
+    /// labels and boxes go in one draw call), else a white pixel.
+    /// </summary>
+    private (float u, float v) UseSolid()
+    {
+        var texts = _texts;
+        if (texts != null && texts.PageCount > 0)
+        {
+            if (!texts.IsPage(_current)) Use(texts.FirstPage!);
+            var w = TextTextures.WhiteUV;
+            return (w.X, w.Y);
+        }
+        Use(_batch.Pixel);
+        return (0.5f, 0.5f);
     }
 
     private void EnsureScratch(int n)

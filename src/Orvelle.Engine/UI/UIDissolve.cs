@@ -15,7 +15,7 @@ public enum DissolveMode
 /// </summary>
 public sealed class UIDissolve : Component
 {
-    public const int GridSize = 48;
+    public const int GridSize = 32;
     private float _factor;
 
     public DissolveMode Mode = DissolveMode.Noise;
@@ -37,12 +37,27 @@ public sealed class UIDissolve : Component
     {
         if (_factor <= 0f) return 1f;
         if (_factor >= 1f) return 0f;
-        // Summed octaves bunch around the middle; stretch them so cells go away over the whole 0..1 range.
-        var n = Math.Clamp((Noise((x + 0.5f) / GridSize * NoiseScale, (y + 0.5f) / GridSize * NoiseScale) - 0.25f) * 2f, 0f, 1f);
+        var n = CellNoise()[y * GridSize + x];
         // Spread the threshold so factor 0 keeps every cell and factor 1 removes every one.
         var threshold = _factor * (1f + Softness);
         var t = (n + Softness - threshold) / MathF.Max(Softness, 1e-4f);
         return Math.Clamp(t, 0f, 1f);
+    }
+
+    private float[]? _cells;
+    private float _cellsScale;
+
+    /// <summary>The noise of every cell, worked out once per noise scale.</summary>
+    private float[] CellNoise()
+    {
+        if (_cells != null && _cellsScale == NoiseScale) return _cells;
+        var cells = new float[GridSize * GridSize];
+        for (var y = 0; y < GridSize; y++)
+            for (var x = 0; x < GridSize; x++)
+                // Summed octaves bunch around the middle; stretch them so cells go away over the whole 0..1 range.
+                cells[y * GridSize + x] = Math.Clamp((Noise((x + 0.5f) / GridSize * NoiseScale, (y + 0.5f) / GridSize * NoiseScale) - 0.25f) * 2f, 0f, 1f);
+        _cellsScale = NoiseScale;
+        return _cells = cells;
     }
 
     /// <summary>Smooth value noise in 0..1, the same on every run.</summary>

@@ -14,9 +14,14 @@ public static class UIScreen
     /// </summary>
     public static bool TryGetCentre(SceneObject o, out Vector2 screen)
     {
+        if (!o.IsDestroyed) o.Runtime.UI().Refresh();
+        return TryGetCentreAsLaidOut(o, out screen);
+    }
+
+    private static bool TryGetCentreAsLaidOut(SceneObject o, out Vector2 screen)
+    {
         screen = default;
         if (o.IsDestroyed) return false;
-        o.Runtime.UI().Refresh();
         var rt = o.GetComponent<RectTransform>();
         var canvas = o.GetComponentInParent<Canvas>();
         if (rt != null && canvas != null)
@@ -69,7 +74,7 @@ public static class UIScreen
                              ?? UISystem.GetEventHandler<IDragHandler>(item.Graphic.SceneObject);
                 if (target == null) continue;
                 if (target.GetComponent<Selectable>() is { } s && !s.IsInteractable()) continue;
-                if (!TryGetCentre(item.Graphic.SceneObject, out var c) || !Contains(c)) continue;
+                if (!TryGetCentreAsLaidOut(item.Graphic.SceneObject, out var c) || !Contains(c)) continue;
                 if (item.Clipped && !item.Clip.Contains(c)) continue;
                 list.Add((target, c));
             }

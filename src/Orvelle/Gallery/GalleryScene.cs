@@ -220,7 +220,7 @@ public sealed class GalleryScene : ISceneBuilder
         var top = UIObjects.CreateCanvas(scene, "Popup Canvas", sortingOrder: 10);
         var popup = UIObjects.CreateImage(top, "Popup", Vector2.Zero, new Vector2(700, 420), Color.FromHex("#FFFFFF"));
         popup.SceneObject.AddComponent<CanvasGroup>();
-        UIObjects.CreateText(popup.SceneObject, "Popup Text", "أَحْسَنْت! Well done!", new Vector2(0, 80), new Vector2(640, 120), 56,
+        UIObjects.CreateText(popup.SceneObject, "Popup Text", "أَحْسَنْت!\nWell done!", new Vector2(0, 70), new Vector2(640, 200), 56,
             TextAnchor.MiddleCenter, Color.FromHex("#2E7D32"));
         var close = UIObjects.CreateButton(popup.SceneObject, "Close Panel", "Close", new Vector2(0, -110), new Vector2(260, 80), Color.FromHex("#FFCC80"));
         var anim = popup.SceneObject.AddComponent<UIPanelAnimator>();
