@@ -32,7 +32,7 @@ public sealed class DemoGameScene : ISceneBuilder
         game.introSound = intro;
         game.requiredCorrectAnswers = Answers;
         game.maxWrongAnswers = Answers;
-        game.title = UIObjects.CreateText(canvas, "Title", "", new Vector2(0, 380), new Vector2(1400, 90), 48f);
+        game.title = UIObjects.CreateText(canvas, "Title", "", new Vector2(0, -470), new Vector2(1400, 80), 40f);
 
         var heart = resources.LoadSprite("Sprites/UI/heart");
         game.hearts = Enumerable.Range(0, Answers)
@@ -73,10 +73,14 @@ public sealed class DemoGameScene : ISceneBuilder
         return card;
     }
 
+    // The icon pictures are round buttons themselves.
     private static Button IconButton(SceneObject parent, string name, Vector2 position, Sprite? icon, string colour)
     {
-        var button = UIObjects.CreateButton(parent, name, "", position, new Vector2(120, 120), Color.FromHex(colour));
-        UIObjects.CreateImage(button.SceneObject, "Icon", Vector2.Zero, new Vector2(84, 84), Color.White, icon).RaycastTarget = false;
+        var button = UIObjects.CreateButton(parent, name, "", position, new Vector2(120, 120), Color.White);
+        var image = button.GetComponent<Image>()!;
+        image.Sprite = icon;
+        image.PreserveAspect = true;
+        if (icon == null) image.Color = Color.FromHex(colour);
         return button;
     }
 
