@@ -179,10 +179,10 @@ public sealed class GalleryScene : ISceneBuilder
         Label(canvas, "Text Caption", "Arabic text", new Vector2(1440, 1040), new Vector2(460, 50), 32, TextAnchor.MiddleLeft);
         // The second letter with its mark in red; the renderer keeps the word joined.
         var word = UIObjects.CreateText(canvas, "Arabic Word", ColouredWord,
-            At(1670, 935), new Vector2(460, 150), 110, TextAnchor.MiddleCenter, Color.FromHex("#263238"));
+            At(1670, 905), new Vector2(460, 150), 110, TextAnchor.MiddleCenter, Color.FromHex("#263238"));
         word.RightToLeft = true;
         var digits = UIObjects.CreateText(canvas, "Arabic Digits", ArabicShaper.ToArabicIndicDigits("2025"),
-            At(1670, 825), new Vector2(460, 80), 64, TextAnchor.MiddleCenter, Color.FromHex("#1565C0"));
+            At(1670, 795), new Vector2(460, 80), 64, TextAnchor.MiddleCenter, Color.FromHex("#1565C0"));
         digits.RightToLeft = true;
     }
 
