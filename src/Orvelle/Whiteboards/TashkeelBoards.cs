@@ -38,7 +38,8 @@ public static class Tashkeel
     /// <summary>A lone mark above or below a letter text of the board, hidden, popping.</summary>
     internal static Animator MarkObject(SceneObject parent, string name, char mark, Vector2 letterPosition, Vector2 size, float fontSize, float offsetY)
     {
-        var text = WhiteboardScenery.ArabicText(parent, name, Alone(mark), letterPosition + new Vector2(0, offsetY), size, fontSize);
+        // A mark on a no-break space is drawn right of the box's centre; a fifth of the glyph size brings it over the letter.
+        var text = WhiteboardScenery.ArabicText(parent, name, Alone(mark), letterPosition + new Vector2(-0.2f * fontSize, offsetY), size, fontSize);
         text.Color = Color.FromHex("#E4572E");
         var animator = WhiteboardScenery.AddPop(text.SceneObject);
         text.SceneObject.SetActive(false);
