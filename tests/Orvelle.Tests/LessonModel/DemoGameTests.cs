@@ -62,9 +62,9 @@ public class DemoGameTests
         Assert.True(reward.RevealedPart!.ActiveSelf);
 
         f.Host.Click(CollectablesScene.ReturnButton);
-        f.Host.RunUntil(() => f.Host.ActiveScene == TestMapScene.SceneName, 5);
+        f.Host.RunUntil(() => f.Host.ActiveScene == SceneHandler.MapScene(f.Runtime), 5);
         f.Host.StepFrames();
-        Assert.True(f.Host.Get<TestMap>("Test Map").TrainingButtons["Noon"].Interactable);
+        Assert.True(f.Data.submapsDataList.List[0].TrainingList[1].Unlocked);
         Assert.Equal(2, f.Reports.Finished);
     }
 

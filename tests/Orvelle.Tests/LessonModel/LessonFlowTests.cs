@@ -354,8 +354,14 @@ public class DemoLessonChainTests
                 // the training's reward scene, whose button goes back to the map
                 Assert.Equal(Orvelle.Collectables.CollectablesScene.SceneName, host.ActiveScene);
                 Click(host, Orvelle.Collectables.CollectablesScene.ReturnButton);
-                host.RunUntil(() => host.ActiveScene == TestMapScene.SceneName, 5, "map after " + training.Name);
+                host.RunUntil(() => host.ActiveScene == SceneHandler.MapScene(host.Runtime), 5, "map after " + training.Name);
                 host.StepFrames();
+                if (host.ActiveScene != TestMapScene.SceneName)
+                {
+                    // the real map is registered: the walk goes on from the test map
+                    host.LoadScene(TestMapScene.SceneName);
+                    host.StepFrames(2);
+                }
             }
 
             // back on the map, with the next region and its first training open

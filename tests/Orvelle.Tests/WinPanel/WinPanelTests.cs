@@ -196,7 +196,7 @@ public class WinPanelTests
     // edition; colouring opened on its own; a next lesson waiting; the scene Next opens
     [InlineData("Orvelle", false, true, "Next Lesson")]
     [InlineData("Orvelle", true, false, GameData.ColoringMenuScene)]
-    [InlineData("Orvelle", false, false, "Test Map")] // nothing waiting: the map, not an endless loading screen
+    [InlineData("Orvelle", false, false, "")] // nothing waiting: the map, not an endless loading screen
     [InlineData("Tarvo Games", false, false, "Games Home")]
     [InlineData("Tarvo Games", true, true, "Games Home")]
     public void Next_leads_on_by_edition_once_however_often_it_is_tapped(string product, bool coloring, bool pending, string opens)
@@ -217,7 +217,7 @@ public class WinPanelTests
         Assert.False(panel.next_BTN.Interactable);
         f.Host.StepSeconds(1);
 
-        Assert.Equal([opens], loads);
+        Assert.Equal([opens == "" ? SceneHandler.MapScene(f.Runtime) : opens], loads);
         Assert.False(f.Data.isStandAloneColoring && product == "Orvelle");
     }
 }
