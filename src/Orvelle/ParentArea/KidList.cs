@@ -52,7 +52,15 @@ public sealed class KidButton : LanguageElement_parentArea
     public override void ChangeForLanguage(LanguageCode language)
     {
         base.ChangeForLanguage(language);
-        if (associatedKid != null) SetButtonKidName(associatedKid.name);
+        if (associatedKid != null) SetButtonKidName(DisplayName(associatedKid));
+    }
+
+    /// <summary>The kid's name in the current language, or the other field's name rather than a blank.</summary>
+    public static string DisplayName(KidData kid)
+    {
+        var name = kid.name;
+        if (!string.IsNullOrWhiteSpace(name)) return name;
+        return string.IsNullOrWhiteSpace(kid.englishName) ? kid.arabicName : kid.englishName;
     }
 }
 
@@ -110,7 +118,7 @@ public sealed class KidButtonManager : Component
         if (kidButtonTemplate == null) return null;
         var button = kidButtonTemplate(SceneObject);
         var avatar = kid.gender == KidGender.Female ? FemaleAvatarSprites.FirstOrDefault() : MaleAvatarSprites.FirstOrDefault();
-        button.InitBtn(kid, avatar, kid.name, () => KidButtonListener(button));
+        button.InitBtn(kid, avatar, KidButton.DisplayName(kid), () => KidButtonListener(button));
         var tutorial = Runtime.Settings.GetInt(TutorialKey, 0);
         if (tutorial == 0) button.AnimateTutorial();
         else button.ResetAnimator();
@@ -124,7 +132,7 @@ public sealed class KidButtonManager : Component
         KidDBManager.Instance?.setCurrentKid(kid);
         if (kid.gender != KidGender.Unknown && kidRoutingAvatar != null)
             kidRoutingAvatar.Sprite = kid.gender == KidGender.Female ? FemaleAvatarSprites.FirstOrDefault() : MaleAvatarSprites.FirstOrDefault();
-        if (kidRoutingName != null) kidRoutingName.Value = kid.name;
+        if (kidRoutingName != null) kidRoutingName.Value = KidButton.DisplayName(kid);
         homeCanvas?.SetActive(false);
         kidRoutingCanvas?.SetActive(true);
     }

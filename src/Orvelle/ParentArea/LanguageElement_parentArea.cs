@@ -40,13 +40,12 @@ public class LanguageElement_parentArea : Component, ILanguageChanger
 
     public virtual void ChangeForLanguage(LanguageCode language)
     {
-        _activeElement = null;
+        _activeElement = languageElements.FirstOrDefault(g => g.language == language);
+        // An object listed for several languages stays shown when one of them is the current language.
+        var shown = new HashSet<SceneObject>(_activeElement?.Elements ?? new List<SceneObject>());
         foreach (var group in languageElements)
-        {
-            var match = group.language == language;
-            foreach (var o in group.Elements) if (SceneObject.IsAlive(o)) o.SetActive(match);
-            if (match && _activeElement == null) _activeElement = group;
-        }
+            foreach (var o in group.Elements)
+                if (SceneObject.IsAlive(o)) o.SetActive(shown.Contains(o));
         foreach (var rect in mirrored)
         {
             if (rect == null || rect.IsDestroyed) continue;

@@ -408,7 +408,14 @@ public sealed class ParentAreaScene : ISceneBuilder
             page.titleSubmapText = titleText;
             page.ArabictitleSubmapText = arabicTitle;
             page.rowsParent = rows;
-            page.rowPrefab = rowsParent => MakeProgressRow(rowsParent, page.rows.Count);
+            page.rowPrefab = rowsParent =>
+            {
+                var row = MakeProgressRow(rowsParent, page.rows.Count);
+                // Arabic reads the rows from the right: the first column and each row's pictures sit on the right.
+                page.mirrored.Add(UIObjects.Rect(row.SceneObject));
+                foreach (var child in row.SceneObject.Children) page.mirrored.Add(UIObjects.Rect(child));
+                return row;
+            };
             page.ChangeForLanguage(LanguageElement_parentArea.CurrentLanguage);
             return page;
         };
@@ -646,9 +653,7 @@ internal sealed class Pictures
     {
         var res = runtime.Resources();
         var list = new List<AppProgressCanvasManager.DataList>();
-        var tree = GameData.Instance?.defaultGameData?.list ?? GameData.Instance?.submapsDataList;
-        if (tree == null) return list;
-        foreach (var region in tree.List)
+        foreach (var region in AuthoredCurriculum.LoadTree(runtime).List)
         {
             var row = new AppProgressCanvasManager.DataList
             {

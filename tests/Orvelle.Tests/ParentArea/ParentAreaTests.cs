@@ -133,3 +133,30 @@ public class KidListTests
         Assert.Equal(arabic, keyed.Select(t => t.Value));
     }
 }
+
+public class LanguageGroupTests
+{
+    [Theory]
+    [InlineData("id")]
+    [InlineData("ms")]
+    public void A_kid_named_in_english_keeps_its_name_in_indonesian_and_malay(string language)
+    {
+        using var app = new ParentAreaApp("en");
+        app.PassGate();
+        app.Host.Get("Parent Tutorial").SetActive(false);
+        app.AddKid("Adam", "5");
+        app.Host.Runtime.Settings.SetString(PlayerPrefsController.LanguageKey, language);
+        app.Open();
+        app.PassGate();
+        Assert.Equal("Adam", Assert.Single(app.KidButtons).buttonKidName!.Value);
+        // A progress page's title is one object shared by English, Indonesian and Malay: it stays shown.
+        var page = new Orvelle.Engine.SceneObject(app.Host.Runtime, "Page").AddComponent<LanguageElement_parentArea>();
+        var shared = new Orvelle.Engine.SceneObject(app.Host.Runtime, "Shared");
+        var arabic = new Orvelle.Engine.SceneObject(app.Host.Runtime, "Arabic only");
+        page.languageElements.Add(new() { language = LanguageCode.ar, Elements = { arabic } });
+        foreach (var l in new[] { LanguageCode.en, LanguageCode.id, LanguageCode.ms }) page.languageElements.Add(new() { language = l, Elements = { shared } });
+        page.ChangeForLanguage(Enum.Parse<LanguageCode>(language));
+        Assert.True(shared.ActiveSelf);
+        Assert.False(arabic.ActiveSelf);
+    }
+}
