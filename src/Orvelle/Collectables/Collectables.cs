@@ -11,7 +11,7 @@ namespace Orvelle.Collectables;
 /// a voice, an effect and particles. Its button returns to the map, where a region just finished with its last training
 /// shows its new sticker and plays its end video. The last one created is <see cref="Instance"/>.
 /// </summary>
-public sealed partial class Collectables : Component
+public sealed class Collectables : Component
 {
     public const string RevealVoice = "احسنت ايها البطل 2";
     public const string RevealEffect = "correct";
@@ -133,11 +133,11 @@ public sealed partial class Collectables : Component
         if (data == null || !data.activeSubmap.Finished || !data.IsLastTrainingInMap) return;
         var endVideo = data.activeSubmap.EndVideo;
         runtime.Log.Info($"Region '{data.activeSubmap.Name}' is done: new sticker '{sticker}', end video '{endVideo}'.");
-        OpenNewStickerPanel(runtime, sticker);
-        PlayEndVideo(runtime, endVideo);
+        var stickers = Map.StickerManager.Instance;
+        if (stickers == null) runtime.Log.Warning($"The map has no sticker album; the sticker '{sticker}' isn't announced.");
+        else stickers.OpenNewStickerPanel(sticker);
+        var player = Map.VideoPlayerModule.Instance;
+        if (player == null) runtime.Log.Warning($"The map has no video player; the end video '{endVideo}' isn't played.");
+        else player.OpenFullScreenAtFrame0(endVideo);
     }
-
-    // Filled in by the map's sticker album and video player; no-ops until they exist.
-    static partial void OpenNewStickerPanel(Runtime runtime, string newSticker);
-    static partial void PlayEndVideo(Runtime runtime, string clipName);
 }

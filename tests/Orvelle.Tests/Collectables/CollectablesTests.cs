@@ -100,5 +100,8 @@ public class CollectablesTests
         f.Host.RunUntil(() => f.Host.ActiveScene == SceneHandler.MapScene(f.Runtime), 5);
         f.Host.StepFrames();
         Assert.Equal(reward, f.Host.Log.Contains("new sticker 'Rabbit Sticker', end video 'Garden End'"));
+        var map = Orvelle.Map.StickerManager.Instance!;
+        Assert.Equal(reward, map.newStickerPanel!.IsShown);
+        Assert.Equal(reward, Orvelle.Map.VideoPlayerModule.Instance!.fullScreenVideo.Container!.ActiveSelf);
     }
 }
