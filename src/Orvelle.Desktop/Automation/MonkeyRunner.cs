@@ -111,7 +111,8 @@ public sealed class MonkeyRunner : IAutomationDriver
     {
         var points = UIScreen.InteractableTargets(_runtime).Select(t => t.Centre).ToList();
         foreach (var handler in _runtime.FindObjectsOfType<IPointerClickHandler>().Cast<object>()
-                     .Concat(_runtime.FindObjectsOfType<IPointerDownHandler>()))
+                     .Concat(_runtime.FindObjectsOfType<IPointerDownHandler>())
+                     .Concat(_runtime.FindObjectsOfType<Engine.Physics.IWorldPointerDown>()))
         {
             if (handler is not Component c || !c.IsActiveAndEnabled || c.GetComponent<RectTransform>() != null) continue;
             if (UIScreen.TryGetCentre(c.SceneObject, out var at) && UIScreen.Contains(at)) points.Add(at);
