@@ -3,6 +3,7 @@ using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
+using Orvelle.Tests.TestSupport;
 using static Orvelle.Tests.LessonModel.LessonFlowFixture;
 
 namespace Orvelle.Tests.LessonModel;
@@ -323,6 +324,7 @@ public class DemoLessonChainTests
         {
             using var host = new TestHost(OrvelleScenes.Register);
             host.LoadScene(TestMapScene.SceneName);
+            DemoRouting.RouteAllToDemoLesson(host.Runtime);
             host.StepFrames(2);
             var garden = GameData.Instance!.submapsDataList.List[0];
 
@@ -402,13 +404,15 @@ public class LessonOverlayTests
         {
             using var host = new TestHost(OrvelleScenes.Register);
             host.LoadScene(TestMapScene.SceneName);
+            DemoRouting.RouteAllToDemoLesson(host.Runtime);
             host.StepFrames(2);
+            var codes = GameData.Instance!.submapsDataList.List[0].TrainingList.First(t => t.Name == "Meem").LessonsList.Select(l => l.Code).ToList();
             Click(host, "Meem");
             host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5);
             host.StepFrames();
             Click(host, "Win");
             Click(host, "Next");
-            host.RunUntil(() => host.Get<DemoLesson>("Demo Lesson").LessonCode == "meem-balloons", 5);
+            host.RunUntil(() => host.Get<DemoLesson>("Demo Lesson").LessonCode == codes[1], 5);
             host.StepFrames();
 
             var nav = LessonsNavigation.Instance!;
@@ -416,19 +420,23 @@ public class LessonOverlayTests
             Click(host, "Open Grid");
             Assert.True(nav.panel!.ActiveInHierarchy);
             var buttons = nav.LessonButtons;
-            Assert.Equal(new[] { true, true, false }, buttons.Take(3).Select(b => b.Interactable));
-            Assert.Equal(new[] { false, false, true }, buttons.Take(3).Select(b => b.SceneObject.FindChild(LessonsNavigation.LockChild)!.ActiveSelf));
-            Assert.All(buttons.Skip(3), b => Assert.False(b.SceneObject.ActiveSelf));
+            // one button a lesson: the two started ones open, the rest locked, the spare buttons hidden
+            Assert.True(buttons.Count >= codes.Count);
+            var started = codes.Select((_, i) => i < 2).ToList();
+            Assert.Equal(started, buttons.Take(codes.Count).Select(b => b.Interactable));
+            Assert.Equal(started.Select(s => !s), buttons.Take(codes.Count).Select(b => b.SceneObject.FindChild(LessonsNavigation.LockChild)!.ActiveSelf));
+            Assert.All(buttons.Take(codes.Count), b => Assert.True(b.SceneObject.ActiveSelf));
+            Assert.All(buttons.Skip(codes.Count), b => Assert.False(b.SceneObject.ActiveSelf));
             Assert.NotNull(buttons[0].SceneObject.FindChild(LessonsNavigation.PhotoChild)!.GetComponent<Image>()!.Sprite);
 
             Click(host, "Lesson 3");
-            Assert.Equal("meem-balloons", host.Get<DemoLesson>("Demo Lesson").LessonCode);
+            Assert.Equal(codes[1], host.Get<DemoLesson>("Demo Lesson").LessonCode);
             var shown = host.Runtime.Scenes.ActiveScene;
             Click(host, "Lesson 1");
             Assert.False(nav.panel.ActiveInHierarchy);
             host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5);
             host.StepFrames();
-            Assert.Equal("meem-whiteboard", host.Get<DemoLesson>("Demo Lesson").LessonCode);
+            Assert.Equal(codes[0], host.Get<DemoLesson>("Demo Lesson").LessonCode);
 
             GameData.ScreenTimeService = () => limit;
             limit.Exceeded = true;

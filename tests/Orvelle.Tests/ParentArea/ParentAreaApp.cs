@@ -5,6 +5,7 @@ using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.ParentArea;
 using Orvelle.Profiles;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.ParentArea;
 
@@ -25,6 +26,7 @@ internal sealed class ParentAreaApp : IDisposable
         });
         Host.Runtime.Settings.SetString(PlayerPrefsController.LanguageKey, language);
         Open();
+        DemoRouting.RouteAllToDemoLesson(Host.Runtime);
     }
 
     public void Open()

@@ -4,6 +4,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.Profiles;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Profiles;
 
@@ -34,6 +35,7 @@ internal sealed class ProfilesApp : IDisposable
             c.Add(KidDBManager.HomeScene, s => DemoScenery.Build(s, "#FFE3DD"));
         }, dataPath: dataPath, productName: product, start: start);
         Host.LoadScene(Hub);
+        DemoRouting.RouteAllToDemoLesson(Host.Runtime);
         Host.StepFrames();
     }
 

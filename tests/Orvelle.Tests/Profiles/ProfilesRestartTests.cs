@@ -48,8 +48,9 @@ public class OldUserMigrationTests
                 var converted = ProfilesApp.Read<SubmapsDataList>(Path.Combine(dir, NewFile));
                 var meem = converted.List.Single().TrainingList[0];
                 // Lessons the curriculum added since are inserted in their places.
-                Assert.Equal(["meem-whiteboard", "meem-balloons", "meem-collector"], meem.LessonsList.Select(l => l.Code));
-                Assert.Equal([true, true, false], meem.LessonsList.Select(l => l.Finished));
+                var codes = AuthoredCurriculum.LoadTree(app.Runtime).List[0].TrainingList[0].LessonsList.Select(l => l.Code).ToList();
+                Assert.Equal(codes, meem.LessonsList.Select(l => l.Code));
+                Assert.Equal(codes.Select(c => c is "meem-whiteboard" or "meem-balloons"), meem.LessonsList.Select(l => l.Finished));
                 Assert.Equal("ميم", meem.arabicName);
 
                 // The kid's first map reads the converted file.
@@ -115,8 +116,9 @@ public class ProfilesRestartTests
 
             var omarsMeem = Meem(restarted, "_0");
             var monasMeem = Meem(restarted, "_1");
-            Assert.Equal([true, false, false], omarsMeem.LessonsList.Select(l => l.Finished));
-            Assert.Equal([true, true, false], monasMeem.LessonsList.Select(l => l.Finished));
+            var codes = restarted.Data.submapsDataList.List[0].TrainingList[0].LessonsList.Select(l => l.Code).ToList();
+            Assert.Equal(codes.Select((_, i) => i < 1), omarsMeem.LessonsList.Select(l => l.Finished));
+            Assert.Equal(codes.Select((_, i) => i < 2), monasMeem.LessonsList.Select(l => l.Finished));
             Assert.InRange(monasMeem.LessonsList[1].lessonScreenTime, 20, 20.5);
 
             var omarsSession = Sessions(restarted, "_0").Single();
@@ -131,9 +133,9 @@ public class ProfilesRestartTests
             restarted.Kids.OnSplashVideoEnded();
             restarted.Host.RunUntil(() => restarted.Active == ProfilesApp.MapScene, 5);
             Assert.Same(kids[1], restarted.Kids.currentKid);
-            Assert.True(restarted.Lesson("meem-balloons").Finished);
+            Assert.True(restarted.Lesson(codes[1]).Finished);
             restarted.OpenTraining(ProfilesApp.FirstTraining);
-            Assert.Equal("meem-collector", restarted.Data.activeLesson!.Code);
+            Assert.Equal(codes[2], restarted.Data.activeLesson!.Code);
         }
         finally { ProfilesApp.DeleteFolder(dir); }
     }

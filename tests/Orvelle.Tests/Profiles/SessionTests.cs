@@ -38,7 +38,8 @@ public class SessionTests
         using var app = new ProfilesApp();
         var kid = app.AddKid("Sam");
         app.PlayAs(kid);
-        app.Lesson("meem-collector").Finished = true; // finished in an earlier session
+        var codes = app.Data.submapsDataList.List[0].TrainingList[0].LessonsList.Select(l => l.Code).ToList();
+        app.Lesson(codes[^1]).Finished = true; // finished in an earlier session
         app.PlayFirstLessonOf(ProfilesApp.FirstTraining, 30);
         app.Next();
         app.Host.StepSeconds(45);
@@ -58,8 +59,9 @@ public class SessionTests
         Assert.Equal("Garden", region.name);
         var training = Assert.Single(region.trainings);
         Assert.Equal("Meem", training.name);
-        Assert.Equal(["meem-whiteboard", "meem-balloons", "meem-collector"], training.lessons.Select(l => l.name));
-        Assert.Equal([true, true, true], training.lessons.Select(l => l.played));
+        Assert.Equal(codes, training.lessons.Select(l => l.name));
+        // the two just won and the last one from before
+        Assert.Equal(codes.Select((_, i) => i < 2 || i == codes.Count - 1), training.lessons.Select(l => l.played));
         Assert.Equal(3, training.playedLessonsCount);
         Assert.InRange(double.Parse(training.lessons[0].screenTime, CultureInfo.InvariantCulture), 30, 30.5);
         Assert.InRange(double.Parse(training.lessons[1].screenTime, CultureInfo.InvariantCulture), 45, 45.5);

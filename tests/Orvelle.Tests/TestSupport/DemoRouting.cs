@@ -1,0 +1,23 @@
+using Orvelle.Engine;
+using Orvelle.LessonModel;
+using Orvelle.LessonModel.Demo;
+
+namespace Orvelle.Tests.TestSupport;
+
+/// <summary>
+/// For tests of the lesson loop, profiles and screen time on the authored curriculum: every routing row opens the
+/// demo lesson (with its "Win" button), whatever game the content routes it to.
+/// </summary>
+internal static class DemoRouting
+{
+    public static void RouteAllToDemoLesson(Runtime runtime)
+    {
+        var data = AppServices.Ensure(runtime).GetComponent<GameData>()
+            ?? throw new InvalidOperationException("the services hold no GameData");
+        foreach (var row in data.lessonsCodes)
+        {
+            row.Scene = DemoLessonScene.SceneName;
+            row.realtimeEngineScene = "";
+        }
+    }
+}
