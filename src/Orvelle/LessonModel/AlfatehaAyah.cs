@@ -3,7 +3,7 @@ using Orvelle.Engine;
 namespace Orvelle.LessonModel;
 
 /// <summary>The selected verse of Al-Fatiha (app-wide, kept across scenes).</summary>
-public sealed class AlfatehaAyah : Component
+public sealed class AlfatehaAyah : DescriptionParent
 {
     private static AlfatehaAyah? _instance;
 
@@ -11,8 +11,6 @@ public sealed class AlfatehaAyah : Component
 
     public static readonly IReadOnlyList<string> ayahNames =
         ["Ayah 1", "Ayah 2", "Ayah 3", "Ayah 4", "Ayah 5", "Ayah 6", "Ayah 7_1", "Ayah 7_2"];
-
-    public string Description = "";
 
     public string AyahName { get; set; } = "";
 

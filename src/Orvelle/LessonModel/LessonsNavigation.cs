@@ -10,7 +10,7 @@ namespace Orvelle.LessonModel;
 /// reopened. Offered only for the regions and trainings named in <see cref="trainings"/>. The first live copy stays and
 /// is kept across scene loads; a later one removes itself.
 /// </summary>
-public sealed class LessonsNavigation : Component
+public sealed class LessonsNavigation : DescriptionParent
 {
     public sealed class LessonSpriteData
     {
@@ -24,8 +24,6 @@ public sealed class LessonsNavigation : Component
     private static LessonsNavigation? _instance;
     public static LessonsNavigation? Instance => ServiceInstance.Visible(_instance);
 
-    /// <summary>A note for the scene author.</summary>
-    public string Description = "";
     public bool ignore;
     public Button? openGrid_BTN;
     public Button? closeGrid_BTN;
