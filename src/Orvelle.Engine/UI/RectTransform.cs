@@ -12,7 +12,8 @@ namespace Orvelle.Engine.UI;
 /// as well: a position written to the Transform is read back as a new anchored position.
 /// </para>
 /// A root rectangle of a screen-overlay canvas fills the 1920×1080 screen; a rectangle without a parent rectangle (a
-/// world-space canvas) places its pivot at <see cref="AnchoredPosition"/> in its parent's local space.
+/// world-space canvas) places its pivot at <see cref="AnchoredPosition"/> in its parent's local space. A rectangle added
+/// to an object that was already moved keeps the object where it is.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -23,13 +24,13 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { if (_anchorMin != value) { _anchorMin = value; Changed(sizeChanged: true); } }
+        set { if (_anchorMin != value) { Sync(); _anchorMin = value; Changed(sizeChanged: true); } }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { if (_anchorMax != value) { _anchorMax = value; Changed(sizeChanged: true); } }
+        set { if (_anchorMax != value) { Sync(); _anchorMax = value; Changed(sizeChanged: true); } }
     }
 
     public Vector2 Pivot
@@ -48,7 +49,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { if (_sizeDelta != value) { _sizeDelta = value; Changed(sizeChanged: true); } }
+        set { if (_sizeDelta != value) { Sync(); _sizeDelta = value; Changed(sizeChanged: true); } }
     }
 
     /// <summary>The pivot's offset from the anchors' reference point (the anchor rectangle's point under the pivot).</summary>
@@ -71,6 +72,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - OffsetMin;
+            Sync();
             _sizeDelta -= delta;
             _anchored += delta * (Vector2.One - _pivot);
             Changed(sizeChanged: true);
@@ -84,6 +86,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - OffsetMax;
+            Sync();
             _sizeDelta += delta;
             _anchored += delta * _pivot;
             Changed(sizeChanged: true);
@@ -120,6 +123,7 @@ public sealed class RectTransform : Component
         _pivot = pivot ?? _pivot;
         _sizeDelta = sizeDelta;
         _anchored = anchoredPosition;
+        _hasWritten = true;
         Changed(sizeChanged: true);
         return this;
     }
@@ -131,6 +135,7 @@ public sealed class RectTransform : Component
         _anchorMax = Vector2.One;
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
         _anchored = new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y);
+        _hasWritten = true;
         Changed(sizeChanged: true);
         return this;
     }
@@ -207,7 +212,14 @@ public sealed class RectTransform : Component
         if (SceneObject == null) return;
         var lp = Transform.LocalPosition;
         var reference = ReferencePoint();
-        if (_hasWritten && (lp.X != _written.X || lp.Y != _written.Y)) _anchored = new Vector2(lp.X, lp.Y) - reference;
+        if (!_hasWritten)
+        {
+            // A rectangle added to an object already placed keeps that place; a fresh one sits on its anchors.
+            _hasWritten = true;
+            _written = new Vector2(lp.X, lp.Y);
+            if (_written != Vector2.Zero) _anchored = _written - reference;
+        }
+        else if (lp.X != _written.X || lp.Y != _written.Y) _anchored = new Vector2(lp.X, lp.Y) - reference;
         Write(reference);
     }
 

@@ -68,6 +68,14 @@ public sealed class GalleryScene : ISceneBuilder
         fr.FlipX = true;
         fr.Color = Color.FromHex("#FFD9A0");
 
+        // A world-space canvas: a name tag that sits on the sprite in world units.
+        var tag = UIObjects.CreateCanvas(scene, "Name Tag Canvas", mode: RenderMode.WorldSpace);
+        tag.Transform.LocalPosition = new Vector3(-8f, row1 - 0.9f, 0);
+        tag.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        UIObjects.Rect(tag).SizeDelta = new Vector2(180, 50);
+        var tagBack = UIObjects.CreateImage(tag, "Name Tag", Vector2.Zero, new Vector2(180, 50), Color.FromHex("#FFF8E1"));
+        UIObjects.CreateText(tagBack.SceneObject, "Name Tag Text", "Camel", Vector2.Zero, new Vector2(180, 50), 30, TextAnchor.MiddleCenter);
+
         var worldText = scene.CreateObject("World Text").AddComponent<WorldText>();
         worldText.Text = "جَمَل";
         worldText.FontSize = 0.55f;

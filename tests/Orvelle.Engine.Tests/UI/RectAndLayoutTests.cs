@@ -54,6 +54,32 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_world_space_canvas_keeps_the_place_its_transform_was_given()
+    {
+        using var host = Host(scene =>
+        {
+            var cam = scene.CreateObject("Camera");
+            cam.Tag = "MainCamera";
+            cam.AddComponent<Camera>().OrthographicSize = 5.4f;
+            var canvas = UIObjects.CreateCanvas(scene, "Tag Canvas", mode: RenderMode.WorldSpace);
+            canvas.Transform.LocalPosition = new Vector3(-8, 2, 0);
+            canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+            UIObjects.Rect(canvas).SizeDelta = new Vector2(200, 50);
+            UIObjects.CreateImage(canvas, "Tag", Vector2.Zero, new Vector2(200, 50), Color.White);
+        });
+
+        Assert.Equal(new Vector2(-8, 2), host.Get<RectTransform>("Tag Canvas").AnchoredPosition);
+        var r = host.Get<RectTransform>("Tag Canvas/Tag").ScreenRect;
+        // 100 screen pixels per world unit: (-8, 2) is (160, 740) on screen, and the tag is 200 × 50 canvas pixels = 2 × 0.5 units.
+        Assert.Equal(160f, r.Center.X, 2);
+        Assert.Equal(740f, r.Center.Y, 2);
+        Assert.Equal(200f, r.Width, 2);
+        Assert.Equal(50f, r.Height, 2);
+        host.ClickAt(new Vector2(160, 740));
+        Assert.Equal("Tag", host.Runtime.UI().RaycastAll(new Vector2(160, 740))[0].Object.Name);
+    }
+
+    [Fact]
     public void Children_follow_when_the_parent_is_resized()
     {
         using var host = ParentAndChild(rt => rt.Stretch(10, 10, 10, 10));
