@@ -83,7 +83,11 @@ def clip_paths(row):
 def check_clips(clip_map):
     rows = clip_map["AudioClipsMap"]
     names = [r["name"] for r in rows]
-    check(len(names) == len(set(names)), "clip map: repeated old names")
+    # A repeated name is told apart by folder and sub-folder (the numbered board lines).
+    places = [(r["name"], r["folder"], r["subFolder"]) for r in rows]
+    check(len(places) == len(set(places)), "clip map: repeated old names in one folder")
+    check(all(f and s for n, f, s in places if names.count(n) > 1),
+          "clip map: a repeated old name without both folder and sub-folder")
     for r in rows:
         check(list(r.keys()) == ["folder", "subFolder", "isGendered", "name", "newName"],
               "clip map row %r: fields are not folder, subFolder, isGendered, name, newName" % r.get("name"))

@@ -25,6 +25,13 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardLetterShapesScene());
         catalogue.Add(new Whiteboards.WhiteboardLetterTashkeelatScene());
         catalogue.Add(new Whiteboards.WhiteboardLetterTashkeelat2Scene());
+        catalogue.Add(new Whiteboards.WhiteboardShaddahScene());
+        catalogue.Add(new Whiteboards.WhiteboardShaddah2Scene());
+        catalogue.Add(new Whiteboards.WhiteboardAlefMadScene());
+        catalogue.Add(new Whiteboards.WhiteboardWawMadScene());
+        catalogue.Add(new Whiteboards.WhiteboardYaaMadScene());
+        catalogue.Add(new Whiteboards.WhiteboardMadSymbolScene());
+        catalogue.Add(new Whiteboards.WhiteboardSokonScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
     }
 

@@ -13,6 +13,7 @@ import unicodedata
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 from tables import WORDS, LETTERS, SPECIALS, PROMPTS, AYAT, vowelled_display  # noqa: E402
+import boards  # noqa: E402
 
 FATHATAN, DAMMATAN, KASRATAN = "\u064B", "\u064C", "\u064D"
 FATHA, DAMMA, KASRA, SHADDA, SUKUN = "\u064E", "\u064F", "\u0650", "\u0651", "\u0652"
@@ -222,6 +223,9 @@ def check_phrases():
             check_marks("prompt (girl) " + name, girl, is_phrase=True)
     for name, _ar, text in AYAT:
         check_marks(name, text, is_phrase=True)
+    for label, text, phrase in boards.arabic_texts():
+        check_marks("board " + label, text, is_phrase=phrase)
+        check_marks("board " + label, text, is_phrase=phrase)
 
 
 def main():

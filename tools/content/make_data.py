@@ -18,6 +18,7 @@ from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMP
                     EFFECTS, MUSIC, vowelled_display)
 import texts
 import videos
+import boards
 
 DATA = os.path.join(ROOT, "content", "Data")
 STREAMING = os.path.join(ROOT, "content", "StreamingAssets")
@@ -240,8 +241,17 @@ def build_audio():
         for lang in LANGUAGE_FOLDERS:
             speech.append(("ar", path(lang, WORD_FOLDER, WORD_SUBFOLDER, clip), pausal(WORDS[key][0])))
 
+    board_rows, board_speech = boards.clip_rows_and_speech(clip_row, path)
+    rows += board_rows
+    speech += board_speech
+
+    # A name may repeat only in distinct folder + sub-folder pairs (the numbered
+    # board lines); a lookup without both folders needs a unique name.
     names = [r["name"] for r in rows]
-    dupes = sorted({n for n in names if names.count(n) > 1})
+    places = [(r["name"], r["folder"], r["subFolder"]) for r in rows]
+    dupes = sorted({n for n in names if names.count(n) > 1 and
+                    any(not f or not s for name, f, s in places if name == n)})
+    dupes += sorted({p[0] for p in places if places.count(p) > 1})
     if dupes:
         raise SystemExit("repeated clip names: %s" % dupes)
 
@@ -322,8 +332,22 @@ def training_lessons(training):
             for k, t, note, eng, diff in LETTER_LESSONS]
 
 
+# Lessons of the special items that have their board scene (by lesson code).
+TOPIC_BOARD_SCENES = {
+    "shaddah-whiteboard-1": "Whiteboard Shaddah",
+    "shaddah-whiteboard-2": "Whiteboard Shaddah 2",
+    "alef-mad-whiteboard": "Whiteboard Alef Mad",
+    "waw-mad-whiteboard": "Whiteboard Waw Mad",
+    "yaa-mad-whiteboard": "Whiteboard Yaa Mad",
+    "alef-mad-symbol-whiteboard": "Whiteboard Mad Symbol",
+    "sokon-whiteboard": "Whiteboard Sokon",
+}
+
+
 def lesson_scene(training, code):
     """The scene a lesson code is routed to: a letter's boards have theirs, the rest the demo lesson."""
+    if code in TOPIC_BOARD_SCENES:
+        return TOPIC_BOARD_SCENES[code]
     if training.startswith("Ayah ") or training in TOPIC_LESSONS:
         return DEMO_SCENE
     return LETTER_BOARD_SCENES.get(code[len(code_stem(training)) + 1:], DEMO_SCENE)
@@ -373,7 +397,7 @@ def build_curriculum():
                     "RunnerGameLevel": 0,
                     "collectorGameDifficulty": diff,
                 }
-                if note:
+                if note and row["Scene"] == DEMO_SCENE:
                     row["plannedScene"] = note
                 codes.append(row)
                 sprites.append({"lessonCode": code, "sprite": "Sprites/Lessons/" + kind})
@@ -589,6 +613,7 @@ def main():
     write_json(os.path.join(DATA, "letters.json"), letters)
     write_json(os.path.join(DATA, "words.json"), build_words())
     write_json(os.path.join(DATA, "whiteboards_letters.json"), build_whiteboard_letters())
+    write_json(os.path.join(DATA, "whiteboards_marks.json"), boards.board_content())
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
