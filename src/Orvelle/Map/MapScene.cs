@@ -107,9 +107,9 @@ public sealed class MapScene : ISceneBuilder
 
             if (i == 0)
             {
-                var hand = TutorialHand(button.SceneObject, runtime);
-                tutorial.tutorialHand = hand.SceneObject;
-                tutorial.tutorialAnimator = hand;
+                var (hand, animator) = TutorialHand(button.SceneObject, runtime);
+                tutorial.tutorialHand = hand;
+                tutorial.tutorialAnimator = animator;
                 button.btn!.OnClick.AddListener(tutorial.OnTutorialDone);
             }
         }
@@ -143,16 +143,17 @@ public sealed class MapScene : ISceneBuilder
         return region;
     }
 
-    private static Animator TutorialHand(SceneObject regionButton, Runtime runtime)
+    private static (SceneObject hand, Animator animator) TutorialHand(SceneObject regionButton, Runtime runtime)
     {
-        var hand = OrvelleUi.Picture(regionButton, TutorialHandName, "Sprites/UI/hand", new Vector2(90, -150), new Vector2(170, 170));
-        var plate = UIObjects.CreateImage(hand.SceneObject, "Hint", new Vector2(260, -110), new Vector2(520, 110), Color.White, OrvelleUi.Picture(regionButton, OrvelleUi.TitleSprite));
+        var tutorial = UIObjects.CreateRect(regionButton, TutorialHandName, new Vector2(200, -90), new Vector2(170, 170));
+        var hand = OrvelleUi.Picture(tutorial, "Hand", "Sprites/UI/hand", Vector2.Zero, new Vector2(170, 170));
+        var plate = UIObjects.CreateImage(tutorial, "Hint", new Vector2(330, -60), new Vector2(560, 120), Color.White, OrvelleUi.Picture(regionButton, OrvelleUi.TitleSprite));
         plate.RaycastTarget = false;
-        OrvelleUi.Label(plate.SceneObject, "Text", UiTexts.Get(runtime, "map_tutorial"), new Vector2(0, 4), new Vector2(480, 96), 34f, Color.White, bold: true);
+        OrvelleUi.Label(plate.SceneObject, "Text", UiTexts.Get(runtime, "map_tutorial"), new Vector2(0, 6), new Vector2(520, 100), 30f, Color.White, bold: true);
         var animator = hand.SceneObject.AddComponent<Animator>();
         animator.AddState("Tap").WithLoop(true).WithTween(a =>
             a.Transform.TweenScale(0.85f, 0.45f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo));
-        return animator;
+        return (tutorial, animator);
     }
 
     private static (SceneObject root, SubmapCurriculumSetter setter, Button close, Button endVideo) RegionMenu(SceneObject parent,
@@ -174,8 +175,8 @@ public sealed class MapScene : ISceneBuilder
             var inRow = Math.Min(perRow, buttons.Count - row * perRow);
             var col = j % perRow;
             // Right to left, as Arabic reads: the first training is on the right.
-            var x = ((inRow - 1) / 2f - col) * 300f;
-            var y = buttons.Count > perRow ? 200f - row * 300f : 90f;
+            var x = ((inRow - 1) / 2f - col) * 330f;
+            var y = buttons.Count > perRow ? 230f - row * 350f : 90f;
             TrainingButtonView(trainings, data, buttons[j], region, new Vector2(x, y), language);
         }
 
@@ -184,7 +185,7 @@ public sealed class MapScene : ISceneBuilder
         OrvelleUi.Label(plate.SceneObject, "Title", title, new Vector2(0, 6), new Vector2(600, 120), 66f, Color.White, bold: true);
 
         var close = OrvelleUi.IconButton(card, CloseButtonPrefix + view.Index, "Sprites/UI/close", new Vector2(700, 470), 140);
-        var endVideo = OrvelleUi.IconButton(card, EndVideoPrefix + view.Index, "Sprites/UI/replay", new Vector2(560, -380), 150);
+        var endVideo = OrvelleUi.IconButton(card, EndVideoPrefix + view.Index, "Sprites/UI/replay", new Vector2(540, -300), 150);
         OrvelleUi.Label(endVideo.SceneObject, "Label", UiTexts.Get(card.Runtime, "map_end_video"), new Vector2(0, -105), new Vector2(340, 60), 36f, bold: true);
         endVideo.SceneObject.SetActive(false);
 
@@ -197,21 +198,20 @@ public sealed class MapScene : ISceneBuilder
     private static void TrainingButtonView(SceneObject parent, MapData data, MapData.TrainingButtonData entry, SubmapData? region,
         Vector2 position, LanguageCode language)
     {
-        var button = UIObjects.CreateButton(parent, entry.lessonName, "", position, new Vector2(240, 240), new Color(1, 1, 1, 0));
+        var button = UIObjects.CreateButton(parent, entry.lessonName, "", position, new Vector2(270, 270), new Color(1, 1, 1, 0));
         button.SceneObject.FindChild("Text")?.Destroy();
         button.SceneObject.AddComponent<PressBounce>();
-        var picture = OrvelleUi.Picture(button.SceneObject, "Picture", data.TrainingPicture(entry.lessonName), Vector2.Zero, new Vector2(230, 230));
+        var picture = OrvelleUi.Picture(button.SceneObject, "Picture", data.TrainingPicture(entry.lessonName), Vector2.Zero, new Vector2(260, 260));
         picture.SceneObject.Transform.SetAsFirstSibling();
+        // A locked training's picture shows faded.
+        button.TargetGraphic = picture;
 
         var training = region?.TrainingList.FirstOrDefault(t => t.Name == entry.lessonName);
         var name = training == null ? entry.lessonName : language == LanguageCode.ar && training.arabicName != "" ? training.arabicName : training.Name;
-        OrvelleUi.Label(button.SceneObject, "Name", name, new Vector2(0, -150), new Vector2(280, 60), 40f, bold: true);
+        OrvelleUi.Label(button.SceneObject, "Name", name, new Vector2(0, -170), new Vector2(300, 64), 44f, bold: true);
 
-        var lockIcon = UIObjects.CreateImage(button.SceneObject, "Lock", Vector2.Zero, new Vector2(230, 230), new Color(1, 1, 1, 1));
-        lockIcon.RaycastTarget = false;
-        lockIcon.Sprite = OrvelleUi.Picture(parent, "Sprites/UI/lock");
-        lockIcon.PreserveAspect = true;
-        var mark = OrvelleUi.Picture(button.SceneObject, "Update Mark", "Sprites/UI/update-mark", new Vector2(95, 95), new Vector2(80, 80));
+        var lockIcon = OrvelleUi.Picture(button.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(95, -90), new Vector2(120, 120));
+        var mark = OrvelleUi.Picture(button.SceneObject, "Update Mark", "Sprites/UI/update-mark", new Vector2(110, 110), new Vector2(90, 90));
         mark.SceneObject.SetActive(false);
 
         var view = button.SceneObject.AddComponent<TrainingButton>();
@@ -226,10 +226,8 @@ public sealed class MapScene : ISceneBuilder
     private static Slider TopBar(SceneObject canvas, Runtime runtime)
     {
         var bar = UIObjects.CreateRect(canvas, "Top Bar", new Vector2(0, 470), new Vector2(900, 110));
-        var plate = UIObjects.CreateImage(bar, "Plate", Vector2.Zero, new Vector2(900, 110), new Color(1, 1, 1, 0.85f), OrvelleUi.Picture(canvas, OrvelleUi.TitleSprite));
-        plate.RaycastTarget = false;
-        OrvelleUi.Picture(bar, "Star", "Sprites/UI/star-filled", new Vector2(-390, 4), new Vector2(110, 110));
-        var slider = UIObjects.CreateSlider(bar, "Progress Bar", new Vector2(40, 4), new Vector2(680, 50));
+        var slider = UIObjects.CreateSlider(bar, "Progress Bar", new Vector2(40, 4), new Vector2(720, 56));
+        OrvelleUi.Picture(bar, "Star", "Sprites/UI/star-filled", new Vector2(-340, 8), new Vector2(120, 120));
         var background = slider.SceneObject.FindChild("Background")!.GetComponent<Image>()!;
         background.Sprite = OrvelleUi.Picture(canvas, "Sprites/UI/bar-background");
         background.Color = Color.White;
@@ -251,14 +249,18 @@ public sealed class MapScene : ISceneBuilder
 
     private static TrainingStartOverPanel StartOverPanel(SceneObject canvas, Runtime runtime)
     {
-        var root = UIObjects.CreateStretched(canvas, "Start Over Panel");
+        // The component stays live on its holder, so it is registered while its panel is hidden.
+        var holder = UIObjects.CreateStretched(canvas, "Start Over");
+        var panel = holder.AddComponent<TrainingStartOverPanel>();
+        var root = UIObjects.CreateStretched(holder, "Start Over Panel");
         OrvelleUi.Shadow(root, "Shade");
         var card = OrvelleUi.Panel(root, "Card", Vector2.Zero, new Vector2(1200, 840)).SceneObject;
-        var panel = root.AddComponent<TrainingStartOverPanel>();
         panel.Description = "Asks whether a finished training starts again.";
 
         var letter = UIObjects.CreateStretched(card, "Letter Question");
-        var picture = OrvelleUi.Picture(letter, "Letter Picture", "", new Vector2(0, 150), new Vector2(300, 300));
+        var picture = UIObjects.CreateImage(letter, "Letter Picture", new Vector2(0, 150), new Vector2(300, 300), Color.White);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
         picture.SceneObject.AddComponent<ActiveTrainingPicture>();
         OrvelleUi.Label(letter, "Question", UiTexts.Get(runtime, "start_over_letter"), new Vector2(0, -80), new Vector2(1050, 130), 54f, bold: true);
         var other = UIObjects.CreateStretched(card, "Other Question");
@@ -271,7 +273,11 @@ public sealed class MapScene : ISceneBuilder
         var no = OrvelleUi.IconButton(card, StartOverNoName, "Sprites/UI/no", new Vector2(200, -270), 190);
         yes.OnClick.AddListener(() => panel.SetResponce(true));
         no.OnClick.AddListener(() => panel.SetResponce(false));
-        OrvelleUi.IconButton(card, "Start Over Close", "Sprites/UI/close", new Vector2(560, 380), 120).OnClick.AddListener(panel.Deactivate);
+        var close = OrvelleUi.IconButton(card, "Start Over Close", "Sprites/UI/close", new Vector2(560, 380), 120);
+        close.OnClick.AddListener(panel.Deactivate);
+        // Staying on the map: the training's lesson overlay goes away again.
+        no.OnClick.AddListener(() => LessonsNavigation.Instance?.SetEnable(false));
+        close.OnClick.AddListener(() => LessonsNavigation.Instance?.SetEnable(false));
 
         panel.panel = root.AddComponent<UIPanelAnimator>();
         root.SetActive(false);
@@ -319,7 +325,8 @@ public sealed class MapScene : ISceneBuilder
 
     private static void VideoPlayer(Scene scene, Runtime runtime)
     {
-        var canvas = UIObjects.CreateCanvas(scene, "Region Video", sortingOrder: 40);
+        // Over the lesson overlay (50), under the loading overlay (100).
+        var canvas = UIObjects.CreateCanvas(scene, "Region Video", sortingOrder: 60);
         var module = canvas.AddComponent<VideoPlayerModule>();
         module.Description = "The regions' intro and end videos, full screen.";
         var container = UIObjects.CreateStretched(canvas, "Video Container");
@@ -380,7 +387,7 @@ public sealed class MapScene : ISceneBuilder
             var o = parent != null ? parent.CreateChild("Animal " + animalName) : new SceneObject(runtime, "Animal " + animalName);
             o.SetActive(false);
             var frame = UIObjects.Rect(o);
-            frame.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-440, -400), new Vector2(400, 280));
+            frame.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-470, -330), new Vector2(400, 280));
             o.AddComponent<Image>().Sprite = OrvelleUi.Picture(o, OrvelleUi.PanelSprite);
             var video = UIObjects.CreateImage(o, "Animal Video", Vector2.Zero, new Vector2(360, 203), Color.White);
             var player = video.SceneObject.AddComponent<Engine.Video.VideoPlayer>();

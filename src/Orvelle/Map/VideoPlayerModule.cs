@@ -84,6 +84,9 @@ public sealed class VideoPlayerModule : DescriptionParent
         if (fullScreenVideo.seekSlider != null) fullScreenVideo.seekSlider.MaxValue = clip.FrameCount;
         if (fromFrame > 0) player.Frame = (int)Math.Min(fromFrame, int.MaxValue);
         player.Play();
+        // The controls show for a moment, then get out of the way.
+        fullScreenVideo.controlsPanel?.SceneObject.SetActive(true);
+        StartHideControlsTimer();
         return true;
     }
 

@@ -82,8 +82,8 @@ public sealed class SplashScene : ISceneBuilder
         OrvelleUi.Label(splashUi, "Title", "Orvelle", new Vector2(0, -140), new Vector2(900, 140), 110f, Color.FromHex("#E76F51"), bold: true);
         var bar = Bar(splashUi, "Splash Bar", new Vector2(0, -300), new Vector2(900, 56));
 
-        var playRt = OrvelleUi.PillButton(splashUi, PlayButtonName, texts.Text("play_button", UiTexts.CurrentLanguage), new Vector2(0, -300), new Vector2(520, 184), OrvelleUi.PillGreen, 80f);
-        var playWhole = OrvelleUi.PillButton(splashUi, PlayButtonName, texts.Text("play_button", UiTexts.CurrentLanguage), new Vector2(0, -300), new Vector2(520, 184), OrvelleUi.PillGreen, 80f);
+        var playRt = PlayButton(splashUi);
+        var playWhole = PlayButton(splashUi);
         var modelsBar = Bar(splashUi, "Models Bar", new Vector2(0, -300), new Vector2(900, 56));
         modelsBar.SceneObject.SetActive(false);
         var modelsText = OrvelleUi.Label(splashUi, "Models Text", "", new Vector2(0, -380), new Vector2(1200, 80), 44f, Color.White, bold: true);
@@ -92,7 +92,7 @@ public sealed class SplashScene : ISceneBuilder
 
         var language = BuildLanguagePanel(canvas);
         var privacy = BuildPrivacyPanel(canvas, texts);
-        var mic = BuildMicGate<MicPermission>(canvas, texts, UiTexts.CurrentLanguage);
+        var mic = BuildMicGate<MicPermission>(canvas);
         mic.SceneObject.SetActive(false);
         privacy.micPermission = (MicPermission)mic;
         language.privacyPolicyPanel = privacy;
@@ -116,6 +116,14 @@ public sealed class SplashScene : ISceneBuilder
         link.languageSelectionPanel = language.SceneObject;
 
         BuildLogoScreen(scene, values, language);
+    }
+
+    private static Button PlayButton(SceneObject parent)
+    {
+        var play = OrvelleUi.PillButton(parent, PlayButtonName, "", new Vector2(0, -300), new Vector2(520, 184), OrvelleUi.PillGreen, 80f);
+        UiText.Bind(play.GetComponentInChildren<Text>()!, "play_button");
+        play.SceneObject.AddComponent<Bob>().Height = 8f;
+        return play;
     }
 
     private static T Provisioning<T>(SceneObject owner, Button play, Slider bar, Text text, UIPanelAnimator noConnection, Text errorText)
@@ -186,7 +194,7 @@ public sealed class SplashScene : ISceneBuilder
             var title = OrvelleUi.Label(group, "Privacy Title", texts.Text("privacy_title", code), new Vector2(0, 370), new Vector2(1200, 110), 72f, bold: true);
             element.title = title.SceneObject;
 
-            var scroll = UIObjects.CreateScrollView(group, "Privacy Text", new Vector2(0, 60), new Vector2(1200, 440), new Vector2(1200, 620));
+            var scroll = UIObjects.CreateScrollView(group, "Privacy Text", new Vector2(0, 90), new Vector2(1200, 400), new Vector2(1200, 620));
             scroll.Horizontal = false;
             scroll.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.65f);
             var rtl = code == LanguageCode.ar;
@@ -196,10 +204,10 @@ public sealed class SplashScene : ISceneBuilder
             body.RightToLeft = rtl;
             element.scrolledUI = scroll.SceneObject;
 
-            var toggle = UIObjects.CreateToggle(group, AgreeToggleName, texts.Text("privacy_agree", code), new Vector2(0, -240), new Vector2(1160, 90));
+            var toggle = UIObjects.CreateToggle(group, AgreeToggleName, texts.Text("privacy_agree", code), new Vector2(0, -190), new Vector2(1160, 90));
             StyleToggle(toggle, rtl);
             element.agreeToggle = toggle;
-            element.continue_BTN = OrvelleUi.PillButton(group, ContinueButtonName, texts.Text("privacy_continue", code), new Vector2(0, -380), new Vector2(520, 170), OrvelleUi.PillGreen, 64f);
+            element.continue_BTN = OrvelleUi.PillButton(group, ContinueButtonName, texts.Text("privacy_continue", code), new Vector2(0, -340), new Vector2(500, 160), OrvelleUi.PillGreen, 62f);
 
             title.SceneObject.SetActive(false);
             scroll.SceneObject.SetActive(false);
@@ -236,15 +244,16 @@ public sealed class SplashScene : ISceneBuilder
     }
 
     /// <summary>A microphone gate with its explanation panel (hidden by the gate until it is needed).</summary>
-    internal static MicPermissionGate BuildMicGate<T>(SceneObject canvas, UiTexts texts, LanguageCode language) where T : MicPermissionGate, new()
+    internal static MicPermissionGate BuildMicGate<T>(SceneObject canvas) where T : MicPermissionGate, new()
     {
         var gateObject = UIObjects.CreateStretched(canvas, MicGateName);
         var gate = gateObject.AddComponent<T>();
         var panel = Card(gateObject, MicPanelName, new Vector2(1300, 910), out var card);
-        OrvelleUi.Label(card, "Title", texts.Text("mic_title", language), new Vector2(0, 320), new Vector2(1100, 110), 72f, bold: true);
+        UiText.Bind(OrvelleUi.Label(card, "Title", "", new Vector2(0, 320), new Vector2(1100, 110), 72f, bold: true), "mic_title");
         OrvelleUi.Picture(card, "Speaker", "Sprites/Presenter/Speak-1", new Vector2(0, 130), new Vector2(240, 240));
-        OrvelleUi.Label(card, "Text", texts.Text("mic_text", language), new Vector2(0, -70), new Vector2(1100, 200), 46f);
-        gate.mic_BTN = OrvelleUi.PillButton(card, MicButtonName, texts.Text("mic_button", language), new Vector2(0, -290), new Vector2(720, 180), OrvelleUi.PillGreen, 56f);
+        UiText.Bind(OrvelleUi.Label(card, "Text", "", new Vector2(0, -70), new Vector2(1100, 200), 46f), "mic_text");
+        gate.mic_BTN = OrvelleUi.PillButton(card, MicButtonName, "", new Vector2(0, -290), new Vector2(720, 180), OrvelleUi.PillGreen, 56f);
+        UiText.Bind(gate.mic_BTN.GetComponentInChildren<Text>()!, "mic_button");
         gate.micPermissionPanel = panel;
         panel.SetActive(false);
         return gate;
@@ -252,11 +261,11 @@ public sealed class SplashScene : ISceneBuilder
 
     private static (UIPanelAnimator panel, Text error) BuildNoConnectionPanel(SceneObject canvas, UiTexts texts)
     {
-        var language = UiTexts.CurrentLanguage;
         var root = Card(canvas, NoConnectionName, new Vector2(1200, 840), out var card);
-        OrvelleUi.Label(card, "Title", texts.Text("no_connection_title", language), new Vector2(0, 270), new Vector2(1050, 110), 68f, bold: true);
-        var error = OrvelleUi.Label(card, "Text", texts.Text("no_connection_text", language), new Vector2(0, 40), new Vector2(1000, 220), 48f);
-        OrvelleUi.PillButton(card, "Retry", texts.Text("no_connection_retry", language), new Vector2(0, -250), new Vector2(560, 180), OrvelleUi.PillOrange, 60f);
+        UiText.Bind(OrvelleUi.Label(card, "Title", "", new Vector2(0, 270), new Vector2(1050, 110), 68f, bold: true), "no_connection_title");
+        var error = UiText.Bind(OrvelleUi.Label(card, "Text", "", new Vector2(0, 40), new Vector2(1000, 220), 48f), "no_connection_text");
+        var retry = OrvelleUi.PillButton(card, "Retry", "", new Vector2(0, -250), new Vector2(560, 180), OrvelleUi.PillOrange, 60f);
+        UiText.Bind(retry.GetComponentInChildren<Text>()!, "no_connection_retry");
         var animator = root.AddComponent<UIPanelAnimator>();
         animator.Transition = PanelTransition.Fade;
         root.SetActive(false);
@@ -286,7 +295,7 @@ public sealed class SplashScene : ISceneBuilder
         var pause = OrvelleUi.IconButton(controls, "Pause Button", "Sprites/UI/pause", new Vector2(-780, -400), 160);
         var play = OrvelleUi.IconButton(controls, "Resume Button", "Sprites/UI/play", new Vector2(-600, -400), 160);
         intro.skip_BTN = OrvelleUi.IconButton(controls, SkipButtonName, "Sprites/UI/skip", new Vector2(780, -400), 180);
-        OrvelleUi.Label(intro.skip_BTN.SceneObject, "Label", texts.Text("video_skip", UiTexts.CurrentLanguage), new Vector2(0, -125), new Vector2(300, 70), 44f, Color.White, bold: true);
+        UiText.Bind(OrvelleUi.Label(intro.skip_BTN.SceneObject, "Label", "", new Vector2(0, -125), new Vector2(300, 70), 44f, Color.White, bold: true), "video_skip");
         pause.OnClick.AddListener(intro.Pause);
         play.OnClick.AddListener(intro.Play);
 
@@ -308,6 +317,8 @@ public sealed class SplashScene : ISceneBuilder
         var canvas = UIObjects.CreateCanvas(scene, "Logo Canvas", sortingOrder: 30);
         var screen = UIObjects.CreateImage(canvas, LogoScreenName, Vector2.Zero, Vector2.Zero, Color.White);
         UIObjects.Rect(screen.SceneObject).Stretch();
+        // While it fades out the language panel under it is already taking taps.
+        screen.RaycastTarget = false;
         var player = screen.SceneObject.AddComponent<VideoPlayer>();
         var surface = screen.SceneObject.AddComponent<VideoSurface>();
         surface.player = player;
@@ -329,7 +340,7 @@ public sealed class SplashScene : ISceneBuilder
         var texts = UiTexts.For(runtime);
         OrvelleUi.Picture(canvas, "Logo", "Sprites/Logos/tarvo", new Vector2(0, 150), new Vector2(460, 460)).SceneObject.AddComponent<Bob>();
         OrvelleUi.Label(canvas, "Title", runtime.App.ProductName, new Vector2(0, -140), new Vector2(1200, 140), 100f, Color.FromHex("#1D3557"), bold: true);
-        var gate = (MicPermission_TarvoGames)BuildMicGate<MicPermission_TarvoGames>(canvas, texts, UiTexts.CurrentLanguage);
+        var gate = (MicPermission_TarvoGames)BuildMicGate<MicPermission_TarvoGames>(canvas);
         gate.nextSceneToLoad = StartScene.SceneName;
     }
 }

@@ -87,3 +87,26 @@ public sealed class UiTexts
         return key;
     }
 }
+
+/// <summary>
+/// Fills its text from <see cref="UiTexts"/> each time it is shown, so a screen built before the language was chosen
+/// still speaks the chosen one.
+/// </summary>
+public sealed class UiText : Engine.Component
+{
+    public string key = "";
+
+    protected override void OnEnable()
+    {
+        if (GetComponent<Engine.UI.Text>() is { } text && key.Length > 0) OrvelleUi.SetLabel(text, UiTexts.Get(Runtime, key));
+    }
+
+    /// <summary>Gives the text its key and fills it now.</summary>
+    public static Engine.UI.Text Bind(Engine.UI.Text text, string key)
+    {
+        var bound = text.GetComponent<UiText>() ?? text.SceneObject.AddComponent<UiText>();
+        bound.key = key;
+        OrvelleUi.SetLabel(text, UiTexts.Get(text.Runtime, key));
+        return text;
+    }
+}
