@@ -32,6 +32,9 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardYaaMadScene());
         catalogue.Add(new Whiteboards.WhiteboardMadSymbolScene());
         catalogue.Add(new Whiteboards.WhiteboardSokonScene());
+        catalogue.Add(new Whiteboards.WhiteboardLamQamariaScene());
+        catalogue.Add(new Whiteboards.WhiteboardLamShamsiaScene());
+        catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
     }
 

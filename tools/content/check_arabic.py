@@ -14,6 +14,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 from tables import WORDS, LETTERS, SPECIALS, PROMPTS, AYAT, vowelled_display  # noqa: E402
 import boards  # noqa: E402
+import lam_fateha  # noqa: E402
 
 FATHATAN, DAMMATAN, KASRATAN = "\u064B", "\u064C", "\u064D"
 FATHA, DAMMA, KASRA, SHADDA, SUKUN = "\u064E", "\u064F", "\u0650", "\u0651", "\u0652"
@@ -225,6 +226,7 @@ def check_phrases():
         check_marks(name, text, is_phrase=True)
     for label, text, phrase in boards.arabic_texts():
         check_marks("board " + label, text, is_phrase=phrase)
+    for label, text, phrase in lam_fateha.arabic_texts():
         check_marks("board " + label, text, is_phrase=phrase)
 
 

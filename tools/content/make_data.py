@@ -19,6 +19,7 @@ from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMP
 import texts
 import videos
 import boards
+import lam_fateha
 
 DATA = os.path.join(ROOT, "content", "Data")
 STREAMING = os.path.join(ROOT, "content", "StreamingAssets")
@@ -244,6 +245,9 @@ def build_audio():
     board_rows, board_speech = boards.clip_rows_and_speech(clip_row, path)
     rows += board_rows
     speech += board_speech
+    lam_rows, lam_speech = lam_fateha.clip_rows_and_speech(clip_row, path)
+    rows += lam_rows
+    speech += lam_speech
 
     # A name may repeat only in distinct folder + sub-folder pairs (the numbered
     # board lines); a lookup without both folders needs a unique name.
@@ -348,6 +352,8 @@ def lesson_scene(training, code):
     """The scene a lesson code is routed to: a letter's boards have theirs, the rest the demo lesson."""
     if code in TOPIC_BOARD_SCENES:
         return TOPIC_BOARD_SCENES[code]
+    if code in lam_fateha.LESSON_SCENES:
+        return lam_fateha.LESSON_SCENES[code]
     if training.startswith("Ayah ") or training in TOPIC_LESSONS:
         return DEMO_SCENE
     return LETTER_BOARD_SCENES.get(code[len(code_stem(training)) + 1:], DEMO_SCENE)
@@ -614,6 +620,9 @@ def main():
     write_json(os.path.join(DATA, "words.json"), build_words())
     write_json(os.path.join(DATA, "whiteboards_letters.json"), build_whiteboard_letters())
     write_json(os.path.join(DATA, "whiteboards_marks.json"), boards.board_content())
+    lam_content, fateha_content = lam_fateha.board_content()
+    write_json(os.path.join(DATA, "whiteboards_lam.json"), lam_content)
+    write_json(os.path.join(DATA, "whiteboards_fateha.json"), fateha_content)
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
