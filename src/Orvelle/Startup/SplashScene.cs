@@ -97,9 +97,9 @@ public sealed class SplashScene : ISceneBuilder
         privacy.micPermission = (MicPermission)mic;
         language.privacyPolicyPanel = privacy;
 
-        var (noConnection, errorText) = BuildNoConnectionPanel(canvas, texts);
+        var (noConnection, errorText) = BuildNoConnectionPanel(canvas);
 
-        var intro = BuildIntroVideo(scene, texts);
+        var intro = BuildIntroVideo(scene);
 
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         splash.Description = "Splash bar, music and models by engine mode; watches the network.";
@@ -259,7 +259,7 @@ public sealed class SplashScene : ISceneBuilder
         return gate;
     }
 
-    private static (UIPanelAnimator panel, Text error) BuildNoConnectionPanel(SceneObject canvas, UiTexts texts)
+    private static (UIPanelAnimator panel, Text error) BuildNoConnectionPanel(SceneObject canvas)
     {
         var root = Card(canvas, NoConnectionName, new Vector2(1200, 840), out var card);
         UiText.Bind(OrvelleUi.Label(card, "Title", "", new Vector2(0, 270), new Vector2(1050, 110), 68f, bold: true), "no_connection_title");
@@ -272,7 +272,7 @@ public sealed class SplashScene : ISceneBuilder
         return (animator, error);
     }
 
-    private static SplashIntroVideo BuildIntroVideo(Scene scene, UiTexts texts)
+    private static SplashIntroVideo BuildIntroVideo(Scene scene)
     {
         var root = UIObjects.CreateCanvas(scene, IntroVideoName, sortingOrder: 40);
         var intro = root.AddComponent<SplashIntroVideo>();
@@ -337,7 +337,6 @@ public sealed class SplashScene : ISceneBuilder
     private static void BuildGamesGate(SceneObject canvas)
     {
         var runtime = canvas.Runtime;
-        var texts = UiTexts.For(runtime);
         OrvelleUi.Picture(canvas, "Logo", "Sprites/Logos/tarvo", new Vector2(0, 150), new Vector2(460, 460)).SceneObject.AddComponent<Bob>();
         OrvelleUi.Label(canvas, "Title", runtime.App.ProductName, new Vector2(0, -140), new Vector2(1200, 140), 100f, Color.FromHex("#1D3557"), bold: true);
         var gate = (MicPermission_TarvoGames)BuildMicGate<MicPermission_TarvoGames>(canvas);
