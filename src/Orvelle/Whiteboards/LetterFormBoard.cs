@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
+using Orvelle.Engine.Scenes;
 using Orvelle.LessonModel;
 
 namespace Orvelle.Whiteboards;
@@ -29,4 +30,16 @@ public abstract class LetterFormBoard : WhiteboardLesson
     protected IEnumerator Say(string trigger, string clip, float extra = 0f) => PlayCharacterAnimation(trigger, clip, extra);
 
     protected IEnumerator Pose(string trigger, float seconds) => PlayCharacterAnimation(trigger, null, seconds);
+
+    /// <summary>The board's object on a fresh whiteboard, wired to the teacher and the Next (and next-word) buttons.</summary>
+    internal static TBoard CreateIn<TBoard>(Scene scene, out WhiteboardScenery.Parts parts, bool withNextWord = false)
+        where TBoard : LetterFormBoard, new()
+    {
+        parts = WhiteboardScenery.Build(scene, withNextWord);
+        var board = scene.CreateObject("Whiteboard").AddComponent<TBoard>();
+        board.characterAnimator = parts.Teacher;
+        board.next_BTN = parts.Next;
+        board.nextWord_BTN = parts.NextWord;
+        return board;
+    }
 }

@@ -68,10 +68,7 @@ public sealed class WhiteboardLetterNameScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene);
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterName>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterName>(scene, out var parts);
         var (image, animator) = WhiteboardScenery.LetterPicture(parts.Board, new Vector2(0, 20), 460);
         board.letter_IMG = image;
         board.letterAnimator = animator;

@@ -97,11 +97,7 @@ public sealed class WhiteboardLetterPositionsScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene, withNextWord: true);
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterPositions>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
-        board.nextWord_BTN = parts.NextWord;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterPositions>(scene, out var parts, withNextWord: true);
         board.word_TXT = WhiteboardScenery.ArabicText(parts.Board, "Word", "", new Vector2(0, 40), new Vector2(1100, 420), 260f);
     }
 }

@@ -115,11 +115,8 @@ public sealed class WhiteboardLetterPositions2Scene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene);
         var resources = scene.Runtime.Resources();
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterPositions2>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterPositions2>(scene, out var parts);
         var (image, animator) = WhiteboardScenery.LetterPicture(parts.Board, new Vector2(0, 230), 260);
         board.letter_IMG = image;
         board.letterAnimator = animator;

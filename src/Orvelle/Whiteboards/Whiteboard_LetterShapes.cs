@@ -66,10 +66,7 @@ public sealed class WhiteboardLetterShapesScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene);
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterShapes>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterShapes>(scene, out var parts);
         foreach (var record in WhiteboardLetters.LoadFromContent(scene.Runtime).Letters)
         {
             var holder = UIObjects.CreateStretched(parts.Board, "Shapes " + record.LetterName);

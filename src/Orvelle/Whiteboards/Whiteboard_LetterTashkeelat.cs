@@ -130,10 +130,7 @@ public sealed class WhiteboardLetterTashkeelatScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene);
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterTashkeelat>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterTashkeelat>(scene, out var parts);
         board.audioDictionary = AudioDictionary.LoadFromContent(scene.Runtime);
         var at = new Vector2(0, 0);
         var size = new Vector2(520, 620);

@@ -112,10 +112,7 @@ public sealed class WhiteboardLetterTashkeelat2Scene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var parts = WhiteboardScenery.Build(scene);
-        var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_LetterTashkeelat2>();
-        board.characterAnimator = parts.Teacher;
-        board.next_BTN = parts.Next;
+        var board = LetterFormBoard.CreateIn<Whiteboard_LetterTashkeelat2>(scene, out var parts);
         board.audioDictionary = AudioDictionary.LoadFromContent(scene.Runtime);
         var size = new Vector2(360, 520);
         const float fontSize = 240f;
