@@ -175,36 +175,37 @@ internal sealed class ContactTracker
         }
     }
 
-    private void SendTrigger(Collider2D self, Collider2D other, Phase phase)
-    {
-        foreach (var o in Receivers(self))
+    private void SendTrigger(Collider2D self, Collider2D other, Phase phase) =>
+        Deliver(self, "OnTrigger", phase, c =>
         {
-            var comps = o.Components;
-            var n = comps.Count;
-            for (var i = 0; i < n && i < comps.Count; i++)
+            switch (phase)
             {
-                var c = comps[i];
-                if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
-                try
-                {
-                    switch (phase)
-                    {
-                        case Phase.Enter when c is ITriggerEnter2D x: x.OnTriggerEnter2D(other); break;
-                        case Phase.Stay when c is ITriggerStay2D x: x.OnTriggerStay2D(other); break;
-                        case Phase.Exit when c is ITriggerExit2D x: x.OnTriggerExit2D(other); break;
-                    }
-                }
-                catch (Exception e)
-                {
-                    _physics.Runtime.ReportException(e, $"OnTrigger{phase}2D of {c}");
-                }
+                case Phase.Enter when c is ITriggerEnter2D x: x.OnTriggerEnter2D(other); break;
+                case Phase.Stay when c is ITriggerStay2D x: x.OnTriggerStay2D(other); break;
+                case Phase.Exit when c is ITriggerExit2D x: x.OnTriggerExit2D(other); break;
             }
-        }
-    }
+        });
 
     private void SendCollision(Pair pair, Collider2D self, Collider2D other, Phase phase)
     {
         Collision2D? collision = null;
+        Deliver(self, "OnCollision", phase, c =>
+        {
+            switch (phase)
+            {
+                case Phase.Enter when c is ICollisionEnter2D x: x.OnCollisionEnter2D(collision ??= Build(pair, self, other)); break;
+                case Phase.Stay when c is ICollisionStay2D x: x.OnCollisionStay2D(collision ??= Build(pair, self, other)); break;
+                case Phase.Exit when c is ICollisionExit2D x: x.OnCollisionExit2D(collision ??= Build(pair, self, other)); break;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Hands each live component of the collider's receivers to <paramref name="send"/>; components added by a callback
+    /// wait for the next event, and a callback that throws is reported without stopping the others.
+    /// </summary>
+    private void Deliver(Collider2D self, string hook, Phase phase, Action<Component> send)
+    {
         foreach (var o in Receivers(self))
         {
             var comps = o.Components;
@@ -215,16 +216,11 @@ internal sealed class ContactTracker
                 if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
                 try
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter when c is ICollisionEnter2D x: x.OnCollisionEnter2D(collision ??= Build(pair, self, other)); break;
-                        case Phase.Stay when c is ICollisionStay2D x: x.OnCollisionStay2D(collision ??= Build(pair, self, other)); break;
-                        case Phase.Exit when c is ICollisionExit2D x: x.OnCollisionExit2D(collision ??= Build(pair, self, other)); break;
-                    }
+                    send(c);
                 }
                 catch (Exception e)
                 {
-                    _physics.Runtime.ReportException(e, $"OnCollision{phase}2D of {c}");
+                    _physics.Runtime.ReportException(e, $"{hook}{phase}2D of {c}");
                 }
             }
         }
