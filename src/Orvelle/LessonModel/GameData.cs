@@ -190,40 +190,45 @@ public sealed partial class GameData : Component
             return;
         }
 
-        Merge(submapsDataList, stored.Normalize());
+        CopyProgress(submapsDataList, stored.Normalize(), keepLiveFlags: true);
         // The file is not emptied first: the rewrite below replaces it whole.
         SetLastActiveSubmap();
         SetLessonsOrders();
         SerializeProgress();
     }
 
-    private static void Merge(SubmapsDataList live, SubmapsDataList stored)
+    /// <summary>
+    /// Copies progress fields from <paramref name="source"/> over <paramref name="live"/>: regions by position, trainings
+    /// by name, lessons by code. With <paramref name="keepLiveFlags"/> a lesson stays started or unlocked once either side
+    /// says so (an unlock or finish in the source counts as started, a finish as unlocked); otherwise every field is a plain copy.
+    /// </summary>
+    private static void CopyProgress(SubmapsDataList live, SubmapsDataList source, bool keepLiveFlags)
     {
-        var count = Math.Min(live.List.Count, stored.List.Count);
+        var count = Math.Min(live.List.Count, source.List.Count);
         for (var i = 0; i < count; i++)
         {
             var region = live.List[i];
-            var storedRegion = stored.List[i];
-            region.Unlocked = storedRegion.Unlocked;
-            region.Finished = storedRegion.Finished;
-            region.subMapScreenTime = storedRegion.subMapScreenTime;
+            var sourceRegion = source.List[i];
+            region.Unlocked = sourceRegion.Unlocked;
+            region.Finished = sourceRegion.Finished;
+            region.subMapScreenTime = sourceRegion.subMapScreenTime;
 
             foreach (var training in region.TrainingList)
             {
-                var storedTraining = storedRegion.TrainingList.FirstOrDefault(t => t.Name == training.Name);
-                if (storedTraining == null) continue;
-                training.Unlocked = storedTraining.Unlocked;
-                training.CanOpenColoring = storedTraining.CanOpenColoring;
-                training.ColoringCode = storedTraining.ColoringCode;
-                training.ColoringOpened = storedTraining.ColoringOpened;
-                training.trainingScreenTime = storedTraining.trainingScreenTime;
+                var sourceTraining = sourceRegion.TrainingList.FirstOrDefault(t => t.Name == training.Name);
+                if (sourceTraining == null) continue;
+                training.Unlocked = sourceTraining.Unlocked;
+                training.CanOpenColoring = sourceTraining.CanOpenColoring;
+                training.ColoringCode = sourceTraining.ColoringCode;
+                training.ColoringOpened = sourceTraining.ColoringOpened;
+                training.trainingScreenTime = sourceTraining.trainingScreenTime;
 
                 foreach (var lesson in training.LessonsList)
                 {
-                    var s = storedTraining.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
+                    var s = sourceTraining.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
                     if (s == null) continue;
-                    lesson.Started = lesson.Started || s.Started || s.Unlocked || s.Finished;
-                    lesson.Unlocked = lesson.Unlocked || s.Unlocked || s.Finished;
+                    lesson.Started = keepLiveFlags ? lesson.Started || s.Started || s.Unlocked || s.Finished : s.Started;
+                    lesson.Unlocked = keepLiveFlags ? lesson.Unlocked || s.Unlocked || s.Finished : s.Unlocked;
                     lesson.Finished = s.Finished;
                     lesson._LevelOptionType = s._LevelOptionType;
                     lesson.lessonScreenTime = s.lessonScreenTime;
@@ -291,35 +296,7 @@ public sealed partial class GameData : Component
     {
         var pristine = defaultGameData?.list;
         if (pristine == null) return;
-        var count = Math.Min(submapsDataList.List.Count, pristine.List.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var region = submapsDataList.List[i];
-            var p = pristine.List[i];
-            region.Unlocked = p.Unlocked;
-            region.Finished = p.Finished;
-            region.subMapScreenTime = p.subMapScreenTime;
-            foreach (var training in region.TrainingList)
-            {
-                var pt = p.TrainingList.FirstOrDefault(t => t.Name == training.Name);
-                if (pt == null) continue;
-                training.Unlocked = pt.Unlocked;
-                training.CanOpenColoring = pt.CanOpenColoring;
-                training.ColoringCode = pt.ColoringCode;
-                training.ColoringOpened = pt.ColoringOpened;
-                training.trainingScreenTime = pt.trainingScreenTime;
-                foreach (var lesson in training.LessonsList)
-                {
-                    var pl = pt.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
-                    if (pl == null) continue;
-                    lesson.Started = pl.Started;
-                    lesson.Unlocked = pl.Unlocked;
-                    lesson.Finished = pl.Finished;
-                    lesson._LevelOptionType = pl._LevelOptionType;
-                    lesson.lessonScreenTime = pl.lessonScreenTime;
-                }
-            }
-        }
+        CopyProgress(submapsDataList, pristine, keepLiveFlags: false);
     }
 
     // Bookkeeping read by other screens ----------------------------------------------------
