@@ -30,9 +30,7 @@ public sealed class AppUsageCanvasManager : LanguageElement_parentArea
         set
         {
             _currentPageIndex = value;
-            prevPageBtn?.SceneObject.SetActive(value != 0);
-            nextPageBtn?.SceneObject.SetActive(myPages.Count > 0 && value + 1 != myPages.Count);
-            if (pageNumber != null) pageNumber.Value = myPages.Count > 1 ? $"{value + 1} / {myPages.Count}" : "";
+            ReportPages.ShowPosition(value, myPages.Count, prevPageBtn, nextPageBtn, pageNumber);
         }
     }
 
@@ -83,13 +81,7 @@ public sealed class AppUsageCanvasManager : LanguageElement_parentArea
 
     public void ScrollPage(bool isRight)
     {
-        if (myPages.Count == 0) return;
-        myPages[currentPageIndex].SceneObject.SetActive(false);
-        var index = currentPageIndex;
-        if (isRight) { if (index + 1 < myPages.Count) index++; }
-        else if (index > 0) index--;
-        currentPageIndex = index;
-        myPages[index].SceneObject.SetActive(true);
+        if (myPages.Count > 0) currentPageIndex = ReportPages.Turn(myPages, currentPageIndex, isRight);
     }
 
     public void ClearTable()
@@ -98,6 +90,28 @@ public sealed class AppUsageCanvasManager : LanguageElement_parentArea
         myPages.Clear();
         currentPageIndex = 0;
         tableMade = false;
+    }
+}
+
+/// <summary>The paging both report tables share.</summary>
+internal static class ReportPages
+{
+    /// <summary>Previous hidden on the first page, next on the last, "n / m" only while there are two pages or more.</summary>
+    public static void ShowPosition(int index, int count, Button? prev, Button? next, Text? number)
+    {
+        prev?.SceneObject.SetActive(index != 0);
+        next?.SceneObject.SetActive(count > 0 && index + 1 != count);
+        if (number != null) number.Value = count > 1 ? $"{index + 1} / {count}" : "";
+    }
+
+    /// <summary>Hides the current page and shows its neighbour, staying put at either end; returns the new index.</summary>
+    public static int Turn<TPage>(List<TPage> pages, int index, bool isRight) where TPage : Component
+    {
+        pages[index].SceneObject.SetActive(false);
+        if (isRight) { if (index + 1 < pages.Count) index++; }
+        else if (index > 0) index--;
+        pages[index].SceneObject.SetActive(true);
+        return index;
     }
 }
 
@@ -203,9 +217,7 @@ public sealed class AppProgressCanvasManager : Component
         set
         {
             _currentPageIndex = value;
-            prevPageBtn?.SceneObject.SetActive(value != 0);
-            nextPageBtn?.SceneObject.SetActive(pages.Count > 0 && value + 1 != pages.Count);
-            if (pageNumber != null) pageNumber.Value = pages.Count > 1 ? $"{value + 1} / {pages.Count}" : "";
+            ReportPages.ShowPosition(value, pages.Count, prevPageBtn, nextPageBtn, pageNumber);
         }
     }
 
@@ -299,13 +311,7 @@ public sealed class AppProgressCanvasManager : Component
 
     public void ScrollPage(bool isRight)
     {
-        if (pages.Count == 0) return;
-        pages[currentPageIndex].SceneObject.SetActive(false);
-        var index = currentPageIndex;
-        if (isRight) { if (index + 1 < pages.Count) index++; }
-        else if (index > 0) index--;
-        currentPageIndex = index;
-        pages[index].SceneObject.SetActive(true);
+        if (pages.Count > 0) currentPageIndex = ReportPages.Turn(pages, currentPageIndex, isRight);
     }
 
     public void ClearCanvas()
