@@ -81,6 +81,11 @@ STRINGS = [
     ("time_minutes", "Minutes", "دقائق"),
     ("time_hint", "0 hours and 0 minutes means no limit", "صفر ساعات وصفر دقائق تعني بلا حد"),
     ("colouring_button", "Colouring", "التلوين"),
+    ("time_invalid", "Enter a whole number of minutes from 1 to 1440 (at most 24 hours).", "أدخل عددًا صحيحًا من الدقائق من 1 إلى 1440 (24 ساعة على الأكثر)."),
+    ("time_saved", "Saved", "تم الحفظ"),
+    ("time_save", "Save limit", "حفظ الحد"),
+    ("parent_area_title", "Parents' corner", "ركن أولياء الأمور"),
+    ("kid_add_title", "New child", "طفل جديد"),
 ]
 
 # Panels shown once per language: (Key, Arabic, English, Indonesian, Malay).
