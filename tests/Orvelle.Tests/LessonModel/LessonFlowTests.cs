@@ -258,7 +258,7 @@ public class LessonFlowTests
     [Fact]
     public void Entering_the_parent_area_saves_the_kid_resets_the_tree_and_forgets_the_current_kid()
     {
-        using var f = new LessonFlowFixture(scenes: [.. Scenes, GameData.ParentAreaScene]);
+        using var f = new LessonFlowFixture(scenes: [.. LessonFlowFixture.Scenes, GameData.ParentAreaScene]);
         var sessions = new FakeSessions();
         GameData.SessionService = () => sessions;
         PlayerPrefsController.CurrentKidIdentifier = "7";
