@@ -26,6 +26,15 @@ public abstract class LetterFormBoard : WhiteboardLesson
         return string.IsNullOrEmpty(path) ? null : Runtime.Resources().LoadSprite(path);
     }
 
+    /// <summary>The lesson made for the selected letter; when there is none that is logged and the board only offers Next.</summary>
+    protected TLesson? LessonForLetter<TLesson>(IEnumerable<TLesson> lessons, Func<TLesson, string> letterName) where TLesson : class
+    {
+        var name = SelectedLetter?.LetterName;
+        var lesson = lessons.FirstOrDefault(l => letterName(l) == name);
+        if (lesson == null) Log.Error($"{GetType().Name} has no lesson for the letter '{name ?? "none"}'; the board only offers Next.");
+        return lesson;
+    }
+
     /// <summary>A speak step without extra delay: trigger, clip, the clip's length.</summary>
     protected IEnumerator Say(string trigger, string clip, float extra = 0f) => PlayCharacterAnimation(trigger, clip, extra);
 

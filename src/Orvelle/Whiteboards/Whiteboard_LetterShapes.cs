@@ -24,14 +24,8 @@ public sealed class Whiteboard_LetterShapes : LetterFormBoard
 
     protected override void SetUp()
     {
-        var name = SelectedLetter?.LetterName;
-        _lesson = lessons.FirstOrDefault(l => l.Name == name);
-        if (_lesson == null)
-        {
-            Log.Error($"Whiteboard_LetterShapes has no lesson for the letter '{name ?? "none"}'; the board only offers Next.");
-            return;
-        }
-        _lesson.LessonBoard?.SetActive(true);
+        _lesson = LessonForLetter(lessons, l => l.Name);
+        _lesson?.LessonBoard?.SetActive(true);
     }
 
     protected override IEnumerator Steps()

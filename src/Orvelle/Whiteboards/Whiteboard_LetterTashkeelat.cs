@@ -42,9 +42,7 @@ public sealed class Whiteboard_LetterTashkeelat : LetterFormBoard
 
     protected override void OnEnable()
     {
-        var name = SelectedLetter?.LetterName;
-        currentLesson = lessons.FirstOrDefault(l => l.LetterName == name);
-        if (currentLesson == null) Log.Error($"Whiteboard_LetterTashkeelat has no lesson for the letter '{name ?? "none"}'; the board only offers Next.");
+        currentLesson = LessonForLetter(lessons, l => l.LetterName);
         base.OnEnable();
     }
 

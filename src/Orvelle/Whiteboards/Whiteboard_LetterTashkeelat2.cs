@@ -29,9 +29,7 @@ public sealed class Whiteboard_LetterTashkeelat2 : LetterFormBoard
 
     protected override void OnEnable()
     {
-        var name = SelectedLetter?.LetterName;
-        currentLesson = lessons.FirstOrDefault(l => l.LetterName == name);
-        if (currentLesson == null) Log.Error($"Whiteboard_LetterTashkeelat2 has no lesson for the letter '{name ?? "none"}'; the board only offers Next.");
+        currentLesson = LessonForLetter(lessons, l => l.LetterName);
         base.OnEnable();
     }
 
