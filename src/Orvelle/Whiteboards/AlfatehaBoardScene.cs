@@ -60,11 +60,10 @@ public sealed class WhiteboardAlfatehaScene : ISceneBuilder
     public const string RepeatName = "Repeat";
     public string Name => SceneName;
 
-    private const float MaxFontSize = 130f, LineWidth = 1160f, WordGap = 0.45f;
+    private const float MaxFontSize = 140f, LineWidth = 1100f, WordGap = 0.3f, LetterWidth = 0.4f;
 
     public void Build(Scene scene)
     {
-        SelectVerseOfTraining(scene.Runtime);
         var parts = WhiteboardScenery.Build(scene);
         var board = scene.CreateObject("Whiteboard").AddComponent<Whiteboard_Alfateha>();
         board.characterAnimator = parts.Teacher;
@@ -87,21 +86,6 @@ public sealed class WhiteboardAlfatehaScene : ISceneBuilder
         }
     }
 
-    // The map opens a verse lesson from the verse's training: that training names the verse. A board scene opened on
-    // its own keeps the selected verse, or takes the first.
-    private static void SelectVerseOfTraining(Runtime runtime)
-    {
-        var selection = AlfatehaAyah.Instance;
-        if (selection == null) return;
-        var training = GameData.Instance?.activeTraining?.Name;
-        if (training != null && AlfatehaAyah.ayahNames.Contains(training)) selection.AyahName = training;
-        else if (string.IsNullOrEmpty(selection.AyahName))
-        {
-            runtime.Log.Info("No verse selected; the board teaches the first verse.");
-            selection.AyahName = AlfatehaAyah.ayahNames[0];
-        }
-    }
-
     private static Button RoundButton(SceneObject canvas, string name, Vector2 at, string icon, Resources resources)
     {
         var button = UIObjects.CreateButton(canvas, name, "", at, new Vector2(150, 150), Color.White);
@@ -119,13 +103,13 @@ public sealed class WhiteboardAlfatehaScene : ISceneBuilder
     {
         var holder = UIObjects.CreateStretched(boardObject, record.AyahName);
         var widths = record.Words.Select(w => (float)WhiteboardText.DropMarks(w).Length).ToList();
-        var ems = widths.Sum() * 0.5f + WordGap * Math.Max(0, widths.Count - 1);
+        var ems = widths.Sum() * LetterWidth + WordGap * Math.Max(0, widths.Count - 1);
         var fontSize = ems > 0 ? Math.Min(MaxFontSize, LineWidth / ems) : MaxFontSize;
         var x = ems * fontSize / 2f;
         var ayah = new Whiteboard_Alfateha.Ayah { Gameobject = holder, AyahSpelling = record.AyahSpelling.ToList() };
         for (var i = 0; i < record.Words.Count; i++)
         {
-            var width = widths[i] * 0.5f * fontSize;
+            var width = widths[i] * LetterWidth * fontSize;
             var colour = i < record.Colors.Count && record.Colors[i].StartsWith('#') ? Color.FromHex(record.Colors[i]) : WhiteboardScenery.InkColor;
             var text = WhiteboardScenery.ArabicText(holder, "Word " + (i + 1), record.Words[i], new Vector2(x - width / 2f, 60), new Vector2(width + fontSize, fontSize * 2.4f), fontSize);
             text.Color = colour with { A = 0f };

@@ -107,7 +107,8 @@ internal static class LamBoardScenery
             var data = new LamBoard.WordData { Word = r.Word, Gameobject = text.SceneObject, TextComponent = text };
             foreach (var m in r.Marks)
             {
-                var markText = WhiteboardScenery.ArabicText(holder, $"Word {w + 1} Mark {data.Tashkeelat.Count + 1}", OnlyLetter(m.Text, m.LetterIndex), WordAt, WordSize, FontSize);
+                // Under the word: hidden with it, and popping with it.
+                var markText = WhiteboardScenery.ArabicText(text.SceneObject, "Mark " + (data.Tashkeelat.Count + 1), OnlyLetter(m.Text, m.LetterIndex), Vector2.Zero, WordSize, FontSize);
                 markText.Color = Color.White;
                 WhiteboardScenery.AddPop(markText.SceneObject);
                 markText.SceneObject.SetActive(false);
