@@ -36,10 +36,14 @@ public sealed class ChooseCurriculumPanel : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>The panel (hidden) for a screen that offers the choice: a card with the two curricula as big toggles.</summary>
+    /// <summary>
+    /// The panel (hidden) for a screen that offers the choice: a card with the two curricula as big toggles. Makes sure the
+    /// curriculum manager exists.
+    /// </summary>
     public static ChooseCurriculumPanel Build(SceneObject canvas)
     {
         var runtime = canvas.Runtime;
+        CurriculumManager.Ensure(runtime, MapData.Load(runtime).AllCurriculums);
         var root = UIObjects.CreateStretched(canvas, PanelName);
         OrvelleUi.Shadow(root, "Shade");
         var card = OrvelleUi.Panel(root, "Card", Vector2.Zero, new Vector2(1200, 840)).SceneObject;

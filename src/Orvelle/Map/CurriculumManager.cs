@@ -26,9 +26,10 @@ public sealed class CurriculumSubMap
 
 /// <summary>
 /// The choice between curricula (used when <see cref="GameSettings.useCustomCurriculum"/> is on). App-wide and kept
-/// across scene loads; the last one created is <see cref="Instance"/>. The choice belongs to the kid it was made for and
-/// is stored with that kid's suffix ("SelectedCurriculum" + suffix), so it survives a restart and another kid on the same
-/// device keeps their own. With nothing chosen, the second curriculum of the list is used.
+/// across scene loads; the last one created is <see cref="Instance"/>. The choice belongs to the kid it was made for (the
+/// current kid, else the kid added last: the choice is offered right after a kid is added) and is stored with that kid's
+/// suffix ("SelectedCurriculum" + suffix), so it survives a restart and another kid on the same device keeps their own.
+/// With nothing chosen, the second curriculum of the list is used.
 /// </summary>
 public sealed class CurriculumManager : Component
 {
@@ -71,15 +72,18 @@ public sealed class CurriculumManager : Component
 
     private static string? CurrentKid() => GameData.CurrentKidSuffix?.Invoke() is { Length: > 0 } s ? s : null;
 
+    private static string? NewestKid() =>
+        Profiles.KidDBManager.Instance?.kidList.LastOrDefault()?.JSONPathModifier_perKid is { Length: > 0 } s ? s : null;
+
     /// <summary>Makes the curriculum of that name current (none when there is no such curriculum) and stores it for the kid.</summary>
     public void SetCurrentCurriculum(string curriculumName)
     {
         currentCurriculum = AllCurriculums.FirstOrDefault(c => c.CurriculumName == curriculumName);
-        var kid = CurrentKid();
+        var kid = CurrentKid() ?? NewestKid();
         _choiceKid = kid;
         if (kid == null)
         {
-            Log.Warning($"No kid is current; the curriculum '{curriculumName}' is not stored.");
+            Log.Warning($"There is no kid; the curriculum '{curriculumName}' is not stored.");
             return;
         }
         var key = StoredChoiceKey + kid;

@@ -46,6 +46,21 @@ public class CurriculumTests
     }
 
     [Fact]
+    public void A_choice_made_right_after_adding_a_kid_is_that_kids()
+    {
+        using var app = new MapApp { Kid = "" };
+        var kids = Orvelle.Profiles.KidDBManager.Instance!;
+        kids.AddKidToDB(kids.InitKid("Sam", 5, "male"));
+        kids.AddKidToDB(kids.InitKid("Lina", 6, "female"));
+        var panel = ChooseCurriculumPanel.Build(app.Host.Get("GameServices"));
+        panel.SceneObject.SetActive(true);
+        app.Host.StepFrames();
+        panel.orvelleCurrToggle!.IsOn = true;
+        Assert.Equal("Orvelle", app.Runtime.Settings.GetString(CurriculumManager.StoredChoiceKey + "_1"));
+        Assert.False(app.Runtime.Settings.HasKey(CurriculumManager.StoredChoiceKey + "_0"));
+    }
+
+    [Fact]
     public void The_choice_belongs_to_the_kid_and_survives_a_restart()
     {
         var dir = StartupApp.NewDataFolder();

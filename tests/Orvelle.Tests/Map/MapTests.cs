@@ -31,6 +31,8 @@ public class MapLockStateTests
         }
         Assert.Equal(expected, string.Join(" ", states));
         Assert.Single(app.Runtime.FindObjectsOfType<SubmapButton>(), b => b.boyIcon!.ActiveSelf);
+        var (total, finished) = app.Data.CountProgress();
+        Assert.Equal((total, finished), ((int)app.Map.progressSlider!.MaxValue, (int)app.Map.progressSlider.Value));
         // Finished regions offer their end video.
         for (var i = 0; i < count; i++)
             Assert.Equal(progress.Length > i && progress[i] == 'F', app.Map.Submaps[i].EndVideo_BTN!.ActiveSelf);
