@@ -134,12 +134,8 @@ public sealed class sessionSubmap
     [JsonIgnore]
     public string _nameProb
     {
-        get => SessionNames.IsArabic() ? arabicName : name;
-        set
-        {
-            if (SessionNames.IsEnglish()) name = value;
-            else arabicName = value;
-        }
+        get => SessionNames.Read(name, arabicName);
+        set => SessionNames.Write(ref name, ref arabicName, value);
     }
 
     internal void Normalize()
@@ -167,12 +163,8 @@ public sealed class sessionTraining
     [JsonIgnore]
     public string _nameProb
     {
-        get => SessionNames.IsArabic() ? arabicName : name;
-        set
-        {
-            if (SessionNames.IsEnglish()) name = value;
-            else arabicName = value;
-        }
+        get => SessionNames.Read(name, arabicName);
+        set => SessionNames.Write(ref name, ref arabicName, value);
     }
 
     /// <summary>A record of the training as it stands, listing all its lessons whether played in this session or not.</summary>
@@ -226,6 +218,15 @@ public sealed class sessionLesson
 
 internal static class SessionNames
 {
-    public static bool IsArabic() => GameSettings.Instance?.currentLanguage == LanguageCode.ar;
-    public static bool IsEnglish() => GameSettings.Instance is not { } s || s.currentLanguage == LanguageCode.en;
+    private static bool IsArabic() => GameSettings.Instance?.currentLanguage == LanguageCode.ar;
+    private static bool IsEnglish() => GameSettings.Instance is not { } s || s.currentLanguage == LanguageCode.en;
+
+    /// <summary>Reading follows Arabic; writing follows English, so any other language writes the Arabic name.</summary>
+    public static string Read(string name, string arabicName) => IsArabic() ? arabicName : name;
+
+    public static void Write(ref string name, ref string arabicName, string value)
+    {
+        if (IsEnglish()) name = value;
+        else arabicName = value;
+    }
 }
