@@ -35,6 +35,7 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardLamQamariaScene());
         catalogue.Add(new Whiteboards.WhiteboardLamShamsiaScene());
         catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
+        catalogue.Add(new MaddSpelling.MaddSpellingScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
     }
 

@@ -15,6 +15,7 @@ sys.path.insert(0, HERE)
 from tables import WORDS, LETTERS, SPECIALS, PROMPTS, AYAT, vowelled_display  # noqa: E402
 import boards  # noqa: E402
 import lam_fateha  # noqa: E402
+import madd_spelling  # noqa: E402
 
 FATHATAN, DAMMATAN, KASRATAN = "\u064B", "\u064C", "\u064D"
 FATHA, DAMMA, KASRA, SHADDA, SUKUN = "\u064E", "\u064F", "\u0650", "\u0651", "\u0652"
@@ -226,7 +227,7 @@ def check_phrases():
         check_marks(name, text, is_phrase=True)
     for label, text, phrase in boards.arabic_texts():
         check_marks("board " + label, text, is_phrase=phrase)
-    for label, text, phrase in lam_fateha.arabic_texts():
+    for label, text, phrase in lam_fateha.arabic_texts() + madd_spelling.arabic_texts():
         check_marks("board " + label, text, is_phrase=phrase)
 
 

@@ -20,6 +20,7 @@ import texts
 import videos
 import boards
 import lam_fateha
+import madd_spelling
 
 DATA = os.path.join(ROOT, "content", "Data")
 STREAMING = os.path.join(ROOT, "content", "StreamingAssets")
@@ -248,6 +249,9 @@ def build_audio():
     lam_rows, lam_speech = lam_fateha.clip_rows_and_speech(clip_row, path)
     rows += lam_rows
     speech += lam_speech
+    madd_rows, madd_speech = madd_spelling.clip_rows_and_speech(clip_row, path)
+    rows += madd_rows
+    speech += madd_speech
 
     # A name may repeat only in distinct folder + sub-folder pairs (the numbered
     # board lines); a lookup without both folders needs a unique name.
@@ -354,6 +358,8 @@ def lesson_scene(training, code):
         return TOPIC_BOARD_SCENES[code]
     if code in lam_fateha.LESSON_SCENES:
         return lam_fateha.LESSON_SCENES[code]
+    if code in madd_spelling.LESSON_SCENES:
+        return madd_spelling.LESSON_SCENES[code]
     if training.startswith("Ayah ") or training in TOPIC_LESSONS:
         return DEMO_SCENE
     return LETTER_BOARD_SCENES.get(code[len(code_stem(training)) + 1:], DEMO_SCENE)
@@ -623,6 +629,7 @@ def main():
     lam_content, fateha_content = lam_fateha.board_content()
     write_json(os.path.join(DATA, "whiteboards_lam.json"), lam_content)
     write_json(os.path.join(DATA, "whiteboards_fateha.json"), fateha_content)
+    write_json(os.path.join(DATA, "madd_spelling.json"), madd_spelling.board_content())
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
