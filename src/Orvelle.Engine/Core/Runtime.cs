@@ -311,6 +311,8 @@ public sealed class Runtime : IDisposable
     {
         try
         {
+            // Absolute, so file addresses built from it (and relative --data-dir values) stay valid.
+            path = Path.GetFullPath(path);
             Directory.CreateDirectory(path);
             var probe = Path.Combine(path, ".write-test");
             File.WriteAllText(probe, "");
