@@ -60,7 +60,7 @@ public sealed class WhiteboardAlfatehaScene : ISceneBuilder
     public const string RepeatName = "Repeat";
     public string Name => SceneName;
 
-    private const float MaxFontSize = 140f, LineWidth = 1100f, WordGap = 0.3f, LetterWidth = 0.4f;
+    private const float MaxFontSize = 140f, LineWidth = 1080f, WordGap = 0.3f, LetterWidth = 0.48f;
 
     public void Build(Scene scene)
     {
