@@ -20,6 +20,10 @@ public abstract class LetterFormBoard : WhiteboardLesson
 
     protected override bool CoveredByLipSyncOverride(string clip) => clip == LetterAudio;
 
+    /// <summary>The letter's own clip, or the clip of the letter voiced with one of the short vowels.</summary>
+    protected bool IsLetterOrVoweledSound(string clip, AudioDictionary? dictionary) =>
+        clip == LetterAudio || Tashkeel.Marks.Any(m => Tashkeel.VoweledSound(dictionary, SelectedLetter, m) == clip);
+
     protected Sprite? LetterSprite()
     {
         var path = SelectedLetter?.LetterSprite;

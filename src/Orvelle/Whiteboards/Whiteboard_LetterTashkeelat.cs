@@ -46,8 +46,7 @@ public sealed class Whiteboard_LetterTashkeelat : LetterFormBoard
         base.OnEnable();
     }
 
-    protected override bool CoveredByLipSyncOverride(string clip) =>
-        clip == LetterAudio || Tashkeel.Marks.Any(m => Tashkeel.VoweledSound(audioDictionary, SelectedLetter, m) == clip);
+    protected override bool CoveredByLipSyncOverride(string clip) => IsLetterOrVoweledSound(clip, audioDictionary);
 
     protected override void SetUp() => currentLesson?.LetterLesson?.SetActive(true);
 
