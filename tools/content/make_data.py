@@ -35,7 +35,8 @@ LETTER_FOLDER, LETTER_SUBFOLDER = "in game speech", "letters"
 WORD_FOLDER, WORD_SUBFOLDER = "in game speech", "words"
 EFFECT_FOLDER, MUSIC_FOLDER = "in game effects", "music"
 
-DEMO_SCENE = "Demo Lesson"
+# Game lessons whose own game is not built yet play the letter-choice demo game.
+DEMO_SCENE = "Demo Game"
 
 
 def write_json(path, value):

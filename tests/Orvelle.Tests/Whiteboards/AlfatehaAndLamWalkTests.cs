@@ -1,3 +1,4 @@
+using Orvelle.LessonModel.DemoGame;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Rendering;
@@ -41,7 +42,7 @@ public class AlfatehaAndLamWalkTests
         Assert.True(GameData.Instance.activeTraining!.CanOpenColoring);
 
         run.Host.Click(next);
-        run.Host.RunUntil(() => run.Host.ActiveScene == DemoLessonScene.SceneName, 5, "the cards game");
+        run.Host.RunUntil(() => run.Host.ActiveScene == DemoGameScene.SceneName, 5, "the cards game");
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public class AlfatehaAndLamWalkTests
         Assert.Single(words.Select(w => w.Color).Distinct());
 
         run.Host.Click(next);
-        run.Host.RunUntil(() => run.Host.ActiveScene == DemoLessonScene.SceneName, 5, "the recitation game");
+        run.Host.RunUntil(() => run.Host.ActiveScene == DemoGameScene.SceneName, 5, "the recitation game");
     }
 
     [Fact]

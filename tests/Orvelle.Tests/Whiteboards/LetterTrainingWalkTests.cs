@@ -1,3 +1,4 @@
+using Orvelle.LessonModel.DemoGame;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Testing;
@@ -66,11 +67,11 @@ public class LetterTrainingWalkTests
                 Assert.True(board.NextTapped);
             }
 
-            host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5, "the balloons game");
+            host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the balloons game");
             // A second tap on Next asked for nothing more.
             Assert.False(host.Log.Contains("Scene in bg"));
             host.StepFrames();
-            Assert.Equal("meem-balloons", host.Get<DemoLesson>("Demo Lesson").LessonCode);
+            Assert.Equal("meem-balloons", GameData.Instance!.activeLesson!.Code);
             var meem = GameData.Instance!.submapsDataList.List[0].TrainingList[0];
             Assert.True(meem.CanOpenColoring);
             Assert.Equal("001_001", meem.ColoringCode);

@@ -1,3 +1,4 @@
+using Orvelle.LessonModel.DemoGame;
 using System.Text.Json;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
@@ -205,7 +206,7 @@ public class MarkBoardWalkTests
                 Assert.Equal(colouring, shaddah.CanOpenColoring);
                 host.Click(next);
             }
-            host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5, "the cards lesson");
+            host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the cards lesson");
             Assert.Equal("shaddah-cards", GameData.Instance!.activeLesson!.Code);
         });
     }
