@@ -22,7 +22,8 @@ public sealed class DemoGameManager : GameManagerParent
     {
         base.Start();
         var data = GameData.Instance;
-        if (title != null) title.Value = data?.activeLesson == null ? "Demo Game" : $"{data.activeTraining?.Name} - {data.activeLesson.Code}";
+        // A child reaching it from the map hears the prompt; the caption only names the stand-alone demo.
+        if (title != null) title.Value = data?.activeLesson == null ? "Demo Game" : "";
 
         var letter = CurrentSelectedLetter.Instance;
         var right = letter?.SelectedLetter?.LetterChar ?? "أ";
