@@ -6,6 +6,7 @@ using Orvelle.Engine.Tweens;
 using Orvelle.Engine.UI;
 using Orvelle.Engine.Video;
 using Orvelle.LessonModel;
+using Orvelle.ParentArea;
 using Orvelle.Startup;
 
 namespace Orvelle.Map;
@@ -30,6 +31,8 @@ public sealed class MapScene : ISceneBuilder
     public const string StartOverNoName = "Start Over No";
     public const string VideoSkipName = "Video Skip";
     public const string TutorialHandName = "Tutorial Hand";
+    public const string ParentAreaButtonName = "Parent Area Button";
+    public const string GateCloseName = "Parent Gate Close";
 
     /// <summary>Pixels between two regions along the map; the map is one screen wide plus one step per region.</summary>
     public const float RegionStep = 560f;
@@ -115,6 +118,23 @@ public sealed class MapScene : ISceneBuilder
         }
 
         VideoPlayer(scene, runtime);
+        ParentAreaEntry(scene, canvas, runtime);
+    }
+
+    /// <summary>The parent button and the gate it opens; a right answer leaves the map for "Parent Area".</summary>
+    private static void ParentAreaEntry(Scene scene, SceneObject canvas, Runtime runtime)
+    {
+        var button = OrvelleUi.IconButton(canvas, ParentAreaButtonName, "Sprites/UI/parent", new Vector2(820, 440), 160);
+        // Over the region videos (60), under the loading overlay (100).
+        var gateCanvas = UIObjects.CreateCanvas(scene, "Parent Gate Canvas", sortingOrder: 70);
+        var gate = ParentAreaScene.BuildGate(gateCanvas, runtime);
+        // A child who opened the gate by chance gets back to the map.
+        var close = OrvelleUi.IconButton(gate.SceneObject, GateCloseName, "Sprites/UI/close", new Vector2(820, 420), 140);
+        close.OnClick.AddListener(() => gate.SceneObject.SetActive(false));
+        gate.SceneObject.SetActive(false);
+        var loader = button.SceneObject.AddComponent<ParentAreaLoader>();
+        loader.parentAreaBtn = button;
+        loader.parentValidation = gate;
     }
 
     // The map's buttons ------------------------------------------------------------------------
