@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Orvelle.Engine;
 using Orvelle.LessonModel;
+using Orvelle.Localization;
 
 namespace Orvelle.Profiles;
 
@@ -166,9 +167,11 @@ public sealed class KidDBManager : Component
         {
             GameData.CurrentKidSuffix = SuffixHook;
             if (audio != null) audio.CurrentKidIsGirl = GirlHook;
+            PanelLanguageSetter.CurrentKidIsGirl = GirlHook;
             return;
         }
         if (GameData.CurrentKidSuffix == SuffixHook) GameData.CurrentKidSuffix = null;
         if (audio != null && audio.CurrentKidIsGirl == GirlHook) audio.CurrentKidIsGirl = null;
+        if (PanelLanguageSetter.CurrentKidIsGirl == GirlHook) PanelLanguageSetter.CurrentKidIsGirl = null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvelle.Engine;
 using Orvelle.LessonModel;
+using Orvelle.Localization;
 using Orvelle.Profiles;
 
 namespace Orvelle.Tests.Profiles;
@@ -132,6 +133,40 @@ public class KidStoreTests
         Assert.False(app.Runtime.Settings.HasKey(PlayerPrefsController.CurrentKidIdentifierKey));
         Assert.Null(GameData.CurrentKidSuffix?.Invoke());
         Assert.EndsWith("SessionsData.json", SessionJSONManager.Instance!.GetSessionJSONPath(false));
+    }
+
+    // Which element a per-language panel shows when it is enabled: the kid made current ("" none, "-girl" the girl made
+    // current then deleted), whether the language element has a girl's version → "girl" or "plain".
+    [Theory]
+    [InlineData("", true, "plain")]
+    [InlineData("boy", true, "plain")]
+    [InlineData("girl", true, "girl")]
+    [InlineData("girl", false, "plain")]
+    [InlineData("-girl", true, "plain")]
+    public void A_language_panel_shows_the_girls_element_only_while_a_girl_is_current(string current, bool hasGirlElement, string shown)
+    {
+        using var app = new ProfilesApp();
+        var boy = app.AddKid("Omar");
+        var girl = app.AddKid("Mona", "female");
+        if (current == "boy") app.Kids.setCurrentKid(boy);
+        if (current.EndsWith("girl", StringComparison.Ordinal)) app.Kids.setCurrentKid(girl);
+        if (current == "-girl") app.Kids.DeleteKid(girl);
+
+        var panel = new SceneObject(app.Runtime, "Panel");
+        panel.SetActive(false);
+        var plain = panel.CreateChild("Plain");
+        var girlsElement = panel.CreateChild("Girl");
+        var setter = panel.AddComponent<PanelLanguageSetter>();
+        setter.languageTexts.Add(new PanelLanguageSetter.LanugageUIElement
+        {
+            languageCode = GameSettings.Instance!.currentLanguage,
+            _gameobj = plain,
+            female = hasGirlElement ? girlsElement : null,
+        });
+        panel.SetActive(true);
+
+        Assert.Equal(shown == "plain", plain.ActiveSelf);
+        Assert.Equal(shown == "girl", girlsElement.ActiveSelf && hasGirlElement);
     }
 
     public enum StoredKey { None, Kid1, Missing }
