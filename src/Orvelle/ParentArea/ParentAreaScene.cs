@@ -5,6 +5,7 @@ using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Localization;
+using Orvelle.Map;
 using Orvelle.Profiles;
 using UIText = Orvelle.Engine.UI.Text;
 
@@ -104,6 +105,9 @@ public sealed class ParentAreaScene : ISceneBuilder
         usage.SetActive(false);
         progress.SetActive(false);
         addKid.SceneObject.SetActive(false);
+
+        // The curriculum choice that follows a new kid (when the custom curriculum is on).
+        addKid.CurriculumPanel = ChooseCurriculumPanel.Build(canvas).SceneObject;
 
         // First-visit welcome, then the gate over everything.
         var tutorial = BuildTutorial(ui, canvas, addKid.SceneObject);

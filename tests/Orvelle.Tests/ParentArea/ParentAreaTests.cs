@@ -92,6 +92,28 @@ public class KidListTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_custom_curriculum_a_new_kid_is_asked_for_a_curriculum(bool custom)
+    {
+        using var app = new ParentAreaApp();
+        GameSettings.Instance!.useCustomCurriculum = custom;
+        app.PassGate();
+        app.Host.Get("Parent Tutorial").SetActive(false);
+        app.AddKid("Adam", "5");
+        var choice = app.Host.Runtime.FindObjectOfType<Orvelle.Map.ChooseCurriculumPanel>(includeInactive: true)!;
+        Assert.Equal(custom, choice.SceneObject.ActiveInHierarchy);
+        Assert.False(app.Host.Runtime.FindObjectOfType<AddKidPanel>(includeInactive: true)!.SceneObject.ActiveSelf);
+        if (!custom) return;
+
+        app.Host.Click("Curriculum Orvelle");
+        app.Host.StepFrames();
+        Assert.False(choice.SceneObject.ActiveSelf);
+        Assert.Equal("Orvelle", Orvelle.Map.CurriculumManager.Instance!.currentCurriculum?.CurriculumName);
+        Assert.Equal("Orvelle", app.Host.Runtime.Settings.GetString(Orvelle.Map.CurriculumManager.StoredChoiceKey + app.Kids.kidList[0].JSONPathModifier_perKid));
+    }
+
+    [Theory]
     [InlineData("0", "")]
     [InlineData("16", "")]
     [InlineData("x", "")]
