@@ -1,19 +1,20 @@
 using Orvelle.Engine;
 using Orvelle.LessonModel;
+using Orvelle.Localization;
 
 namespace Orvelle.Startup;
 
 /// <summary>
 /// Texts of the start-up, map and home screens in the current language. The once-per-language panels (language choice,
 /// privacy policy, microphone, no connection) read "Data/language_panels.json", which has all four languages; every other
-/// key comes from the English/Arabic string table "en-ar.json", where Indonesian and Malay show the English text.
-/// A key found nowhere shows the key itself, so a gap is visible rather than blank. Both files are packaged and read
-/// once per runtime.
+/// key comes from the English/Arabic string table "en-ar.json" (through <see cref="LanguageDeserializer"/>), where
+/// Indonesian and Malay show the English text. A key found nowhere shows the key itself, so a gap is visible rather than
+/// blank. The panel file is read once per runtime.
 /// </summary>
 public sealed class UiTexts
 {
     public const string PanelsFile = "Data/language_panels.json";
-    public const string TableFile = "en-ar.json";
+    public const string TableFile = LanguageDeserializer.FileName;
 
     private sealed class PanelRow
     {
@@ -26,20 +27,7 @@ public sealed class UiTexts
         public List<PanelRow> Panels = new();
     }
 
-    private sealed class TableRow
-    {
-        public string Key = "";
-        public string English = "";
-        public string Arabic = "";
-    }
-
-    private sealed class Table
-    {
-        public List<TableRow> ItemsList = new();
-    }
-
     private readonly Dictionary<string, PanelRow> _panels = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TableRow> _table = new(StringComparer.Ordinal);
 
     private UiTexts(Runtime runtime)
     {
@@ -51,14 +39,6 @@ public sealed class UiTexts
                 if (r?.Key != null) _panels.TryAdd(r.Key, r);
         }
         else log.Warning($"The panel texts '{PanelsFile}' couldn't be read; their keys show instead.");
-
-        var table = AtomicFile.TryReadAllText(Path.Combine(runtime.Paths.StreamingAssetsPath, TableFile), log);
-        if (table != null && Json.TryDeserialize<Table>(table, out var t, out _))
-        {
-            foreach (var r in t.ItemsList ?? new())
-                if (r?.Key != null) _table.TryAdd(r.Key, r);
-        }
-        else log.Warning($"The string table '{TableFile}' couldn't be read; its keys show instead.");
     }
 
     public static UiTexts For(Runtime runtime) => runtime.GetOrCreateService(static rt => new UiTexts(rt));
@@ -78,7 +58,8 @@ public sealed class UiTexts
             if (!string.IsNullOrEmpty(text)) return text;
             if (!string.IsNullOrEmpty(p.en)) return p.en;
         }
-        if (_table.TryGetValue(key, out var row))
+        // The unshaped cell: these labels lay Arabic out themselves.
+        if (LanguageDeserializer.FindRecord(key) is { } row)
         {
             var text = language == LanguageCode.ar ? row.Arabic : row.English;
             if (!string.IsNullOrEmpty(text)) return text;
