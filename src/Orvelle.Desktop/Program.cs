@@ -16,6 +16,8 @@ try
     using var game = new OrvelleGame(options, runtime);
     game.Run();
     runtime.RaiseQuit();
+    if (game.Profile != null)
+        foreach (var line in game.Profile.Lines()) Console.Out.WriteLine(line);
     if (runtime.ExceptionCount > 0 && options.Frames != null)
         runtime.Log.Warning($"{runtime.ExceptionCount} component exception(s) were logged during the run.");
     return game.ExitCode;

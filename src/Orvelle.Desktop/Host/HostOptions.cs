@@ -16,6 +16,7 @@ public sealed class HostOptions
     public int? EngineMode { get; private set; }
     public string? MicFile { get; private set; }
     public bool Bench { get; private set; }
+    public bool Profile { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -46,6 +47,7 @@ public sealed class HostOptions
                         break;
                     case "--mic-file": o.MicFile = Next(); break;
                     case "--bench": o.Bench = true; break;
+                    case "--profile": o.Profile = true; break;
                     case "--size":
                         var parts = Next().Split('x');
                         o.Width = PositiveInt(parts[0], a);
@@ -80,6 +82,7 @@ public sealed class HostOptions
           --engine-mode 0..3    recitation engine mode
           --mic-file WAV        use a WAV file as the microphone
           --bench               headless frames per second per scene
+          --profile             at exit, frame times per scene visited and of a clear-only frame
           --size WxH            window size (default 1280x720)
         """;
 }

@@ -22,6 +22,7 @@ public sealed class OrvelleGame : Game
     private DesktopInput _input = null!;
     private IAutomationDriver? _automation;
     private int _framesRun;
+    private bool _started;
 
     public OrvelleGame(HostOptions options, Runtime runtime)
     {
@@ -43,9 +44,13 @@ public sealed class OrvelleGame : Game
         Activated += (_, _) => _runtime.SetFocus(true);
         Deactivated += (_, _) => _runtime.SetFocus(false);
         Exiting += (_, _) => _runtime.RaiseQuit();
+        if (options.Profile) Profile = new FrameProfile();
     }
 
     public int ExitCode { get; private set; }
+
+    /// <summary>Frame times of the run (with --profile), else null.</summary>
+    public FrameProfile? Profile { get; }
 
     protected override void LoadContent()
     {
@@ -53,12 +58,29 @@ public sealed class OrvelleGame : Game
         _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
+        // With --profile, clear-only frames come first and the scene loads after them.
+        if (Profile == null) Start();
+    }
+
+    private void Start()
+    {
+        _started = true;
         _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
         _automation = AutomationLoop.FromOptions(_options, _runtime, path => Screenshot.Save(_target, path, _runtime.Log));
     }
 
     protected override void Update(GameTime gameTime)
     {
+        Profile?.BeginFrame();
+        if (!_started)
+        {
+            if (Profile!.FloorFramesLeft == 0) Start();
+            else
+            {
+                base.Update(gameTime);
+                return;
+            }
+        }
         // A script or the monkey is the only input, so runs repeat.
         if (_automation == null) _input.Poll(Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), IsActive);
         _automation?.BeforeStep();
@@ -80,6 +102,12 @@ public sealed class OrvelleGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!_started)
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            base.Draw(gameTime);
+            return;
+        }
         GraphicsDevice.SetRenderTarget(_target);
         _renderer.Draw(_batch);
         GraphicsDevice.SetRenderTarget(null);
@@ -96,6 +124,18 @@ public sealed class OrvelleGame : Game
             if (_automation != null) ExitCode = _automation.OnAppQuit();
             if (_options.ScreenshotPath != null && !Screenshot.Save(_target, _options.ScreenshotPath, _runtime.Log)) ExitCode = 1;
             Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (Profile == null) return;
+        if (!_started) Profile.EndFloorFrame();
+        else
+        {
+            var scene = _runtime.Scenes.ActiveScene;
+            Profile.EndFrame(scene, scene.Name);
         }
     }
 
