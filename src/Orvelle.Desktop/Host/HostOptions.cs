@@ -17,6 +17,8 @@ public sealed class HostOptions
     public string? MicFile { get; private set; }
     public bool Bench { get; private set; }
     public bool Profile { get; private set; }
+    public bool TestVersion { get; private set; }
+    public string? ServiceAddress { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -48,6 +50,8 @@ public sealed class HostOptions
                     case "--mic-file": o.MicFile = Next(); break;
                     case "--bench": o.Bench = true; break;
                     case "--profile": o.Profile = true; break;
+                    case "--test-version": o.TestVersion = true; break;
+                    case "--service-address": o.ServiceAddress = Next(); break;
                     case "--size":
                         var parts = Next().Split('x');
                         o.Width = PositiveInt(parts[0], a);
@@ -83,6 +87,8 @@ public sealed class HostOptions
           --mic-file WAV        use a WAV file as the microphone
           --bench               headless frames per second per scene
           --profile             at exit, frame times per scene visited and of a clear-only frame
+          --test-version        the test build: test-only keys, panels and service roots
+          --service-address A   host:port or web address the network check connects to
           --size WxH            window size (default 1280x720)
         """;
 }

@@ -22,8 +22,14 @@ public static class RuntimeFactory
         });
         runtime.Log.MinimumEchoLevel = LogLevel.Warning;
         if (!Directory.Exists(content)) runtime.Log.Error($"Content folder '{content}' is missing; pictures and sounds won't show.");
-        if (options.EngineMode is { } mode)
-            runtime.SetService(new Orvelle.LessonModel.BuildOptions { EngineType = (Orvelle.LessonModel.GameSettings.EngineType)mode });
+        if (options.EngineMode != null || options.TestVersion)
+        {
+            var build = new Orvelle.LessonModel.BuildOptions { TestVersion = options.TestVersion };
+            if (options.EngineMode is { } mode) build.EngineType = (Orvelle.LessonModel.GameSettings.EngineType)mode;
+            runtime.SetService(build);
+        }
+        runtime.App.ReachabilityProbe = new Platform.NetworkProbe(runtime, options.ServiceAddress).Read;
+        runtime.App.OpenUrlHandler = new Platform.UrlOpener(runtime.Log).Open;
         OrvelleScenes.Register(runtime.Scenes.Catalogue);
         Audio.DesktopDevices.Register(runtime, options);
         return runtime;

@@ -34,15 +34,16 @@ public sealed class AppInfo
     public Func<NetworkReachability> ReachabilityProbe { get; set; } = () => NetworkReachability.ReachableViaLocalAreaNetwork;
     public NetworkReachability InternetReachability => ReachabilityProbe();
 
-    /// <summary>Opens an address in the system's browser; the host sets how.</summary>
+    /// <summary>Opens a checked http/https address in the system's browser; the host sets how. It must not block.</summary>
     public Action<string> OpenUrlHandler { get; set; } = _ => { };
 
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
 
+    /// <summary>Hands http and https addresses to the host's opener; anything else is refused with a log line.</summary>
     public void OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeMailto))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) || uri.Host.Length == 0)
         {
             _runtime.Log.Warning($"Refused to open '{url}': not a web address.");
             return;
