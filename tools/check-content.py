@@ -1,14 +1,14 @@
 #!/usr/bin/env python3
-"""Self-check of content/: every clip name of the clip map resolves to a WAV file
-(16 kHz mono 16-bit), every picture and video named by the data exists, the
+"""Self-check of content/: every clip name of the clip map resolves to an Ogg Vorbis
+file (16 kHz mono), every picture and video named by the data exists, the
 video clips are well formed, the data files agree with each other, and the whole
 folder stays under 60 MB.  Usage: python3 tools/check-content.py
 """
 import json
 import os
 import subprocess
+import struct
 import sys
-import wave
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 CONTENT = os.path.join(ROOT, "content")
@@ -50,17 +50,32 @@ def picture_exists(path, where):
     return check(isinstance(path, str) and os.path.isfile(res_file(path, ".png")), "%s: missing picture %r" % (where, path))
 
 
-def wav_ok(path, where):
-    f = res_file(path, ".wav")
-    if not check(os.path.isfile(f), "%s: missing clip %s.wav" % (where, path)):
+def vorbis_info(f):
+    """(sample rate, channels, samples) of an Ogg Vorbis file, from its first and last pages."""
+    with open(f, "rb") as fh:
+        data = fh.read()
+    if data[:4] != b"OggS" or len(data) < 28:
+        raise ValueError("not an Ogg stream")
+    body = 27 + data[26]
+    head = data[body:body + 16]
+    if head[:7] != b"\x01vorbis":
+        raise ValueError("no Vorbis identification header")
+    channels, rate = head[11], struct.unpack_from("<I", head, 12)[0]
+    last = data.rfind(b"OggS")
+    samples = struct.unpack_from("<q", data, last + 6)[0] if last + 14 <= len(data) else -1
+    return rate, channels, samples
+
+
+def clip_ok(path, where):
+    f = res_file(path, ".ogg")
+    if not check(os.path.isfile(f), "%s: missing clip %s.ogg" % (where, path)):
         return
     try:
-        with wave.open(f) as w:
-            check((w.getframerate(), w.getnchannels(), w.getsampwidth()) == (16000, 1, 2),
-                  "%s: %s.wav is not 16 kHz mono 16-bit" % (where, path))
-            check(w.getnframes() > 0, "%s: %s.wav is empty" % (where, path))
-    except wave.Error as e:
-        check(False, "%s: %s.wav unreadable (%s)" % (where, path, e))
+        rate, channels, samples = vorbis_info(f)
+        check((rate, channels) == (16000, 1), "%s: %s.ogg is not 16 kHz mono" % (where, path))
+        check(samples > 0, "%s: %s.ogg is empty" % (where, path))
+    except (ValueError, struct.error) as e:
+        check(False, "%s: %s.ogg unreadable (%s)" % (where, path, e))
 
 
 def clip_paths(row):
@@ -95,7 +110,7 @@ def check_clips(clip_map):
         if r["isGendered"] == "true":
             check(r["folder"] != "", "clip map row %r: a gendered clip needs a folder" % r["name"])
         for p in clip_paths(r):
-            wav_ok(p, "clip %r" % r["name"])
+            clip_ok(p, "clip %r" % r["name"])
     return set(names)
 
 
@@ -154,7 +169,7 @@ def video_ok(path, where):
         check(isinstance(v.get(k), (int, float)) and v[k] > 0, "%s: %s has no positive %s" % (where, path, k))
     check(("frames" in v) != ("animation" in v), "%s: %s needs exactly one of frames/animation" % (where, path))
     if v.get("sound"):
-        wav_ok(v["sound"], "%s sound" % path)
+        clip_ok(v["sound"], "%s sound" % path)
     if "animation" in v:
         a = v["animation"]
         check(isinstance(a.get("background"), str) and a["background"].startswith("#"), "%s: background" % path)

@@ -13,7 +13,7 @@ python3 tools/content/check_arabic.py
 # generated files are rebuilt from scratch so that renamed ones do not linger
 # (licence notes beside them stay)
 for d in content/Resources/Sounds content/Resources/Sprites content/Resources/Videos; do
-  [ -d "$d" ] && find "$d" -type f \( -name '*.wav' -o -name '*.png' -o -name '*.video.json' \) -delete
+  [ -d "$d" ] && find "$d" -type f \( -name '*.wav' -o -name '*.ogg' -o -name '*.png' -o -name '*.video.json' \) -delete
 done
 python3 tools/content/make_data.py
 tools/audio/make_speech.sh

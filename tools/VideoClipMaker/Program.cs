@@ -10,7 +10,7 @@ const string usage = """
       PNG_FOLDER   the frames, any names, in natural name order
       CLIP         the clip to write, e.g. "content/Resources/Videos/Arabic/Logo 1" (".video.json" is added)
       --fps N      frames a second (default 30)
-      --sound P    resource path of a WAV played with the clip, e.g. "Videos/Arabic/Logo 1-sound"
+      --sound P    resource path (no extension) of the clip's sound, e.g. "Videos/Arabic/Logo 1-sound"
     """;
 
 string? input = null, clip = null, sound = null;

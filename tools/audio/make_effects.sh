@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Synthesises the sound effects and music loops with sox into both language
-# folders: content/Resources/Sounds/<Arabic|English>/in game effects/*.wav and
-# .../music/*.wav (16 kHz mono 16-bit). File names follow tables.py (EFFECTS, MUSIC).
+# folders: content/Resources/Sounds/<Arabic|English>/in game effects/*.ogg and
+# .../music/*.ogg (16 kHz mono, Ogg Vorbis). File names follow tables.py (EFFECTS, MUSIC).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 res="$root/content/Resources/Sounds"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
+# shellcheck source=ogg.sh
+source "$here/ogg.sh"
 fmt=(-r 16000 -c 1 -b 16)
 n=0
 
@@ -25,10 +27,11 @@ place() { sox -q -R -D "$1" "$3" pad "$2" 0; }
 
 finish() { # finish NAME IN: normalise and copy into both language folders
   local name="$1" in="$2"
+  sox -q -R -D "$in" "${fmt[@]}" "$tmp/finished.wav" norm "${4:--1}"
   for lang in Arabic English; do
     local dir="$res/$lang/$3"
     mkdir -p "$dir"
-    sox -q -R -D "$in" "${fmt[@]}" "$dir/$name.wav" norm "${4:--1}"
+    to_ogg "$tmp/finished.wav" "$dir/$name.ogg"
   done
   n=$((n + 1))
 }

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Synthesises every speech clip listed in clips.tsv (voice, resource path, text)
-# into content/Resources/<path>.wav: espeak-ng, then sox to 16 kHz mono 16-bit,
-# silence trimmed at both ends, a short fade, peak-normalised.
-# Needs espeak-ng and sox. Usage: tools/audio/make_speech.sh [filter-substring]
+# into content/Resources/<path>.ogg: espeak-ng, then sox to 16 kHz mono,
+# silence trimmed at both ends, a short fade, peak-normalised, stored as Ogg Vorbis.
+# Needs espeak-ng and sox with Vorbis. Usage: tools/audio/make_speech.sh [filter-substring]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -11,6 +11,8 @@ list="$here/clips.tsv"
 filter="${1:-}"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
+# shellcheck source=ogg.sh
+source "$here/ogg.sh"
 
 declare -A voice_opts=(
   [ar]="-v ar -s 135 -p 55"
@@ -23,14 +25,14 @@ count=0
 while IFS=$'\t' read -r voice path text; do
   [[ -z "$voice" || "$voice" == \#* ]] && continue
   [[ -n "$filter" && "$path" != *"$filter"* ]] && continue
-  out="$res/$path.wav"
+  out="$res/$path.ogg"
   mkdir -p "$(dirname "$out")"
   # shellcheck disable=SC2086
   espeak-ng ${voice_opts[$voice]} -w "$tmp/raw.wav" -- "$text"
   sox -q -R -D "$tmp/raw.wav" -r 16000 -c 1 -b 16 "$tmp/trim.wav" \
     silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse
   sox -q -R -D "$tmp/trim.wav" "$tmp/out.wav" fade t 0.005 -0 0.02 norm -1 pad 0.03 0.05
-  mv "$tmp/out.wav" "$out"
+  to_ogg "$tmp/out.wav" "$out"
   count=$((count + 1))
 done < "$list"
 echo "speech clips written: $count"

@@ -57,8 +57,8 @@ public sealed class AudioSystem : IRuntimeSystem
     // Clips ---------------------------------------------------------------------------------
 
     /// <summary>
-    /// The clip at a resource path ("Sounds/Arabic/x" → Resources/Sounds/Arabic/x.wav or .ogg), cached. A missing or
-    /// unreadable clip is logged once, by name, and gives null, which sources play as nothing.
+    /// The clip at a resource path ("Sounds/Arabic/x" → Resources/Sounds/Arabic/x.ogg or .wav), decoded whole and cached.
+    /// A missing or unreadable clip is logged once, by name, and gives null, which sources play as nothing.
     /// </summary>
     public AudioClip? LoadClip(string resourcePath)
     {
@@ -73,11 +73,13 @@ public sealed class AudioSystem : IRuntimeSystem
         return clip;
     }
 
+    private static readonly string[] ClipExtensions = [".ogg", ".wav"];
+
     private AudioClip? ReadClip(string resourcePath)
     {
         var root = _runtime.Paths.ResourcesPath;
         var name = Path.GetFileName(resourcePath.TrimEnd('/'));
-        foreach (var ext in new[] { ".wav", ".ogg" })
+        foreach (var ext in ClipExtensions)
         {
             var file = AppPaths.Inside(root, resourcePath + ext);
             if (file == null)

@@ -2,14 +2,21 @@ using NVorbis;
 
 namespace Orvelle.Engine.Audio;
 
-/// <summary>Decodes Ogg Vorbis files whole into a clip.</summary>
+/// <summary>
+/// Decodes Ogg Vorbis files whole into a clip. A stream with damaged pages (the reader skips them as waste, which would
+/// give a shorter clip), one cut before its end-of-stream page, or one with no audio at all is refused.
+/// </summary>
 public static class OggDecoder
 {
     public static AudioClip Decode(Stream stream, string name)
     {
         try
         {
-            using var reader = new VorbisReader(stream, closeOnDispose: false);
+            using var whole = new MemoryStream();
+            stream.CopyTo(whole);
+            if (!EndsWithLastPage(whole.GetBuffer().AsSpan(0, (int)whole.Length))) throw new AudioFormatException("not a complete Ogg stream");
+            whole.Position = 0;
+            using var reader = new VorbisReader(whole, closeOnDispose: false);
             var channels = reader.Channels;
             if (channels is < 1 or > 8) throw new AudioFormatException($"unsupported channel count {channels}");
             if (reader.SampleRate is < 1000 or > 384000) throw new AudioFormatException($"unsupported sample rate {reader.SampleRate} Hz");
@@ -20,6 +27,8 @@ public static class OggDecoder
             int read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
                 samples.AddRange(buffer.AsSpan(0, read));
+            if (reader.ContainerWasteBits > 0) throw new AudioFormatException("the stream has damaged pages");
+            if (samples.Count < channels) throw new AudioFormatException("the stream holds no audio");
             var array = samples.ToArray();
             if (array.Length % channels != 0) Array.Resize(ref array, array.Length - array.Length % channels);
             return AudioClip.FromSamples(name, array, channels, reader.SampleRate);
@@ -28,5 +37,20 @@ public static class OggDecoder
         {
             throw new AudioFormatException($"not a readable Ogg Vorbis stream ({e.Message})");
         }
+    }
+
+    // True when the bytes end exactly at the end of a page flagged as the stream's last.
+    private static bool EndsWithLastPage(ReadOnlySpan<byte> data)
+    {
+        for (var p = data.Length - 27; p >= 0; p--)
+        {
+            if (data[p] != 'O' || data[p + 1] != 'g' || data[p + 2] != 'g' || data[p + 3] != 'S') continue;
+            var segments = data[p + 26];
+            if (p + 27 + segments > data.Length) continue;
+            var size = 27 + segments;
+            foreach (var lacing in data.Slice(p + 27, segments)) size += lacing;
+            if (p + size == data.Length) return (data[p + 5] & 0x04) != 0;
+        }
+        return false;
     }
 }

@@ -62,6 +62,26 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Every_clip_of_content_is_ogg_and_decodes_to_sound()
+    {
+        var resources = Runtime.Paths.ResourcesPath;
+        var files = Directory.EnumerateFiles(resources, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".ogg", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(files.Count > 1000, $"only {files.Count} clips under content/Resources");
+        var gaps = new List<string>();
+        foreach (var file in files)
+        {
+            var relative = Path.GetRelativePath(resources, file).Replace('\\', '/');
+            if (!relative.EndsWith(".ogg", StringComparison.Ordinal)) { gaps.Add($"{relative}: not Ogg"); continue; }
+            var clip = Runtime.Audio().LoadClip(relative[..^".ogg".Length]);
+            if (clip == null) gaps.Add($"{relative}: does not decode");
+            else if (clip.Length <= 0) gaps.Add($"{relative}: no sound");
+        }
+        AssertNoGaps(gaps, "clips that are not Ogg or do not decode");
+    }
+
+    [Fact]
     public void Clip_names_the_data_uses_are_in_the_clip_map()
     {
         var names = ClipMap().AudioClipMap.Select(e => e.name.Trim()).ToHashSet(StringComparer.Ordinal);
