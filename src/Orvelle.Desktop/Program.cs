@@ -8,6 +8,12 @@ if (options == null)
     return 2;
 }
 
+if (options.DataDir != null && HostOptions.DataDirProblem(options.DataDir) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
 if (options.Bench) return Bench.Run(options, Console.Out);
 
 using var runtime = RuntimeFactory.Create(options);

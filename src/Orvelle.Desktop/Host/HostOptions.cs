@@ -36,14 +36,14 @@ public sealed class HostOptions
                 {
                     case "--frames": o.Frames = PositiveInt(Next(), a); break;
                     case "--screenshot": o.ScreenshotPath = Next(); break;
-                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--data-dir": o.DataDir = NonEmpty(Next(), a, "a folder"); break;
                     case "--edition": o.Edition = Next(); break;
                     case "--scene": o.Scene = Next(); break;
                     case "--script": o.ScriptPath = Next(); break;
                     case "--monkey": o.MonkeySeconds = PositiveDouble(Next(), a); break;
-                    case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--seed": o.Seed = WholeNumber(Next(), a); break;
                     case "--engine-mode":
-                        var m = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        var m = WholeNumber(Next(), a);
                         if (m is < 0 or > 3) throw new ArgumentException("--engine-mode takes 0..3");
                         o.EngineMode = m;
                         break;
@@ -54,8 +54,11 @@ public sealed class HostOptions
                     case "--service-address": o.ServiceAddress = Next(); break;
                     case "--size":
                         var parts = Next().Split('x');
+                        if (parts.Length != 2) throw new ArgumentException("--size takes WxH, e.g. 1280x720");
                         o.Width = PositiveInt(parts[0], a);
-                        o.Height = PositiveInt(parts.Length > 1 ? parts[1] : "", a);
+                        o.Height = PositiveInt(parts[1], a);
+                        if (o.Width > MaxWindowSide || o.Height > MaxWindowSide)
+                            throw new ArgumentException($"--size takes at most {MaxWindowSide}x{MaxWindowSide}");
                         break;
                     default: return (null, $"Unknown flag '{a}'.");
                 }
@@ -68,11 +71,48 @@ public sealed class HostOptions
         return (o, null);
     }
 
+    /// <summary>
+    /// The window for a wanted size on a display: no side larger than the display's, so the back buffer stays within what
+    /// the display and the GL driver can make; the message says when the size was cut down.
+    /// </summary>
+    public static (int Width, int Height, string? Message) FitWindow(int width, int height, int displayWidth, int displayHeight)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0 || (width <= displayWidth && height <= displayHeight)) return (width, height, null);
+        var w = Math.Min(width, displayWidth);
+        var h = Math.Min(height, displayHeight);
+        return (w, h, $"--size {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); the window is {w}x{h}.");
+    }
+
+    /// <summary>Why the folder given to --data-dir can't hold the user's data, or null when it can (it is created then).</summary>
+    public static string? DataDirProblem(string dir)
+    {
+        try
+        {
+            var full = Path.GetFullPath(dir);
+            if (File.Exists(full)) return $"--data-dir '{dir}' is a file, not a folder.";
+            Orvelle.Engine.AtomicFile.CreateFolder(full);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"--data-dir '{dir}' can't be used: {e.Message}";
+        }
+    }
+
+    // The largest texture side GL drivers commonly allow; the back buffer is one.
+    public const int MaxWindowSide = 16384;
+
+    private static string NonEmpty(string s, string flag, string what) =>
+        string.IsNullOrWhiteSpace(s) ? throw new ArgumentException($"{flag} needs {what}") : s;
+
+    private static int WholeNumber(string s, string flag) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{flag} takes a whole number");
+
     private static int PositiveInt(string s, string flag) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{flag} takes a positive whole number");
 
     private static double PositiveDouble(string s, string flag) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{flag} takes a positive number");
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0 ? v : throw new ArgumentException($"{flag} takes a positive number");
 
     public const string Usage = """
         Usage: Orvelle.Desktop [flags]

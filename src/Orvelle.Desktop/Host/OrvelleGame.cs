@@ -29,10 +29,13 @@ public sealed class OrvelleGame : Game
         _options = options;
         _runtime = runtime;
         var automated = options.Frames != null || options.ScriptPath != null || options.MonkeySeconds != null;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height, cut) = HostOptions.FitWindow(options.Width, options.Height, display.Width, display.Height);
+        if (cut != null) runtime.Log.Warning(cut);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = !automated,
         };
         Window.Title = options.Edition;

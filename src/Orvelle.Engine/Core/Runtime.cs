@@ -14,6 +14,7 @@ namespace Orvelle.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    private const string ProtectedFolder = "protected";
     [ThreadStatic] private static Runtime? _current;
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
@@ -40,7 +41,7 @@ public sealed class Runtime : IDisposable
         MainThread = new MainThreadQueue(this);
         App = new AppInfo(this, options.ProductName, options.SystemLanguage);
         Settings = new KeyValueSettings(this, Path.Combine(dataPath, "settings.json"));
-        Secrets = new ProtectedStore(Path.Combine(dataPath, "protected", "secrets.json"), Log, Clock.Now);
+        Secrets = new ProtectedStore(Path.Combine(dataPath, ProtectedFolder, "secrets.json"), Log, Clock.Now);
         AddSystem(Input);
     }
 
@@ -313,10 +314,12 @@ public sealed class Runtime : IDisposable
         {
             // Absolute, so file addresses built from it (and relative --data-dir values) stay valid.
             path = Path.GetFullPath(path);
-            Directory.CreateDirectory(path);
+            AtomicFile.CreateFolder(path);
             var probe = Path.Combine(path, ".write-test");
             File.WriteAllText(probe, "");
             File.Delete(probe);
+            AtomicFile.RemoveStaleTemps(path, Log);
+            AtomicFile.RemoveStaleTemps(Path.Combine(path, ProtectedFolder), Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

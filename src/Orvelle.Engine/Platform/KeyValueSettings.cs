@@ -5,7 +5,9 @@ namespace Orvelle.Engine;
 
 /// <summary>
 /// Stored key/value settings (int, float, string) in one JSON file of the data folder. Changes are written atomically at the
-/// end of the frame they were made in (or at once outside a frame, and on <see cref="Save"/>). A corrupt file is kept aside.
+/// end of the frame they were made in (or at once outside a frame, and on <see cref="Save"/>). A corrupt file is kept aside;
+/// a file that is there but can't be read is never overwritten. After a failed write the end-of-frame flush waits
+/// <see cref="RetrySeconds"/> before trying again.
 /// </summary>
 public sealed class KeyValueSettings
 {
@@ -19,6 +21,10 @@ public sealed class KeyValueSettings
     private readonly string _path;
     private readonly Runtime _runtime;
     private bool _dirty;
+    private bool _held;
+    private double _retryAt;
+
+    public const double RetrySeconds = 5;
 
     internal KeyValueSettings(Runtime runtime, string path)
     {
@@ -61,12 +67,21 @@ public sealed class KeyValueSettings
     public bool Save()
     {
         if (!_dirty) return true;
+        if (_held)
+        {
+            _runtime.Log.Once("held " + _path, LogLevel.Warning, $"'{Path.GetFileName(_path)}' couldn't be read at start; it is not overwritten.");
+            return false;
+        }
         var ok = AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values, Json.Indented), _runtime.Log);
         if (ok) _dirty = false;
+        else _retryAt = _runtime.Time.UnscaledTimeAsDouble + RetrySeconds;
         return ok;
     }
 
-    internal void FlushIfDirty() { if (_dirty) Save(); }
+    internal void FlushIfDirty()
+    {
+        if (_dirty && !_held && _runtime.Time.UnscaledTimeAsDouble >= _retryAt) Save();
+    }
 
     private void Set(string key, string type, string value)
     {
@@ -84,15 +99,21 @@ public sealed class KeyValueSettings
 
     private void Load()
     {
-        var text = AtomicFile.TryReadAllText(_path, _runtime.Log);
-        if (text == null) return;
+        var read = AtomicFile.TryRead(_path, out var text, _runtime.Log);
+        if (read == FileRead.Missing) return;
+        if (read == FileRead.Unreadable)
+        {
+            _held = true;
+            _runtime.Log.Warning("Settings file couldn't be read; settings start empty and it is not overwritten.");
+            return;
+        }
         if (Json.TryDeserialize<Dictionary<string, Entry>>(text, out var map, out var error))
         {
             foreach (var (k, v) in map)
-                if (v != null) _values[k] = v;
+                if (v is { type: not null, value: not null }) _values[k] = v;
             return;
         }
         _runtime.Log.Warning($"Settings file couldn't be parsed ({error}); starting with empty settings.");
-        AtomicFile.KeepAside(_path, _runtime.Clock.Now, _runtime.Log);
+        if (AtomicFile.KeepAside(_path, _runtime.Clock.Now, _runtime.Log) == null) _held = true;
     }
 }

@@ -12,6 +12,7 @@ public sealed class Log
 {
     private static readonly Log Fallback = new(null) { Echo = true };
     private readonly List<LogEntry> _entries = new();
+    private readonly HashSet<string> _onceKeys = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly Func<DateTime>? _now;
     private StreamWriter? _file;
@@ -37,6 +38,23 @@ public sealed class Log
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Writes the entry only the first time <paramref name="key"/> is reported, so a failure that repeats every frame is
+    /// logged once; <see cref="Reset"/> re-arms the key once the fault has cleared. Later repeats go to the Debug level.
+    /// </summary>
+    public void Once(string key, LogLevel level, string message)
+    {
+        bool first;
+        lock (_gate) first = _onceKeys.Add(key);
+        Write(first ? level : LogLevel.Debug, message);
+    }
+
+    /// <summary>Re-arms a key of <see cref="Once"/>; true when it had been reported.</summary>
+    public bool Reset(string key)
+    {
+        lock (_gate) return _onceKeys.Remove(key);
+    }
+
     public bool Contains(string fragment, LogLevel? level = null)
     {
         lock (_gate)
@@ -48,11 +66,13 @@ public sealed class Log
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            AtomicFile.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = AtomicFile.OwnerOnlyFile;
+            var stream = new FileStream(path, options);
             lock (_gate) _file = new StreamWriter(stream) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             System.Console.Error.WriteLine($"[Warning] Log file '{path}' couldn't be opened: {e.Message}");
         }

@@ -1,9 +1,8 @@
-using System.Text.Json;
-
 namespace Orvelle.Engine;
 
 /// <summary>
-/// Secrets (the server token), kept apart from the plain settings in a file only the owner can read. Values are never logged.
+/// Secrets (the server token), kept apart from the plain settings in a file only the owner can read (written atomically,
+/// 0600 in a 0700 folder). Values are never logged.
 /// </summary>
 public sealed class ProtectedStore
 {
@@ -11,6 +10,8 @@ public sealed class ProtectedStore
     private readonly string _path;
     private readonly Log _log;
     private readonly DateTime _now;
+    // A file that is there but couldn't be read (or kept aside) is never overwritten.
+    private bool _held;
 
     internal ProtectedStore(string path, Log log, DateTime now)
     {
@@ -39,48 +40,30 @@ public sealed class ProtectedStore
 
     private bool Save()
     {
-        try
+        if (_held)
         {
-            var dir = Path.GetDirectoryName(_path)!;
-            Directory.CreateDirectory(dir);
-            var temp = _path + ".tmp";
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var fs = new FileStream(temp, options))
-            {
-                JsonSerializer.Serialize(fs, _values);
-                fs.Flush(flushToDisk: true);
-            }
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            File.Move(temp, _path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Protected store couldn't be written: {e.GetType().Name}");
+            _log.Once("held " + _path, LogLevel.Warning, "Protected store couldn't be read at start; it is not overwritten.");
             return false;
         }
+        return AtomicFile.WriteAllText(_path, Json.Serialize(_values), _log);
     }
 
     private void Load()
     {
-        string? text;
-        try { text = File.Exists(_path) ? File.ReadAllText(_path) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var read = AtomicFile.TryRead(_path, out var text, _log);
+        if (read == FileRead.Missing) return;
+        if (read == FileRead.Unreadable)
         {
-            _log.Error($"Protected store couldn't be read: {e.GetType().Name}");
+            _held = true;
             return;
         }
-        if (text == null) return;
-        try
+        if (Json.TryDeserialize<Dictionary<string, string?>>(text, out var map, out _))
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
-            if (map != null) foreach (var (k, v) in map) _values[k] = v;
+            foreach (var (k, v) in map)
+                if (v != null) _values[k] = v;
+            return;
         }
-        catch (JsonException)
-        {
-            _log.Warning("Protected store couldn't be parsed; it was kept aside and starts empty.");
-            AtomicFile.KeepAside(_path, _now, _log);
-        }
+        _log.Warning("Protected store couldn't be parsed; it was kept aside and starts empty.");
+        if (AtomicFile.KeepAside(_path, _now, _log) == null) _held = true;
     }
 }

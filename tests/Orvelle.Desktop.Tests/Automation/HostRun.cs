@@ -20,8 +20,11 @@ internal sealed class HostRun : IDisposable
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(PathOf("data"));
+        if (!args.Contains("--data-dir"))
+        {
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(PathOf("data"));
+        }
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["SDL_VIDEODRIVER"] = "x11";
         using var p = Process.Start(info)!;

@@ -1,9 +1,11 @@
 using Orvelle.Desktop.Host;
+using Orvelle.Desktop.Tests.Automation;
 using Orvelle.Engine.Timing;
 using Orvelle.LessonModel;
 
 namespace Orvelle.Desktop.Tests.Host;
 
+/// <summary>Flags reach the runtime; bad command lines get a message naming the flag (the host then exits 2).</summary>
 public class HostOptionsTests
 {
     [Theory]
@@ -34,5 +36,70 @@ public class HostOptionsTests
         var (options, error) = HostOptions.Parse(args);
         Assert.Null(options);
         Assert.NotNull(error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir|", "--data-dir needs a folder")]
+    [InlineData("--data-dir|  ", "--data-dir needs a folder")]
+    [InlineData("--seed|abc", "--seed takes a whole number")]
+    [InlineData("--seed|99999999999", "--seed takes a whole number")]
+    [InlineData("--engine-mode|x", "--engine-mode takes a whole number")]
+    [InlineData("--engine-mode|4", "--engine-mode takes 0..3")]
+    [InlineData("--monkey|Infinity", "--monkey takes a positive number")]
+    [InlineData("--monkey|NaN", "--monkey takes a positive number")]
+    [InlineData("--monkey|-1", "--monkey takes a positive number")]
+    [InlineData("--size|32768x32768", "--size takes at most 16384x16384")]
+    [InlineData("--size|800", "--size takes WxH")]
+    [InlineData("--size|1x2x3", "--size takes WxH")]
+    [InlineData("--size|0x600", "--size takes a positive whole number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--colour|red", "Unknown flag '--colour'")]
+    public void Bad_values_are_refused_with_the_flag_named(string line, string message)
+    {
+        var (options, error) = HostOptions.Parse(line.Split('|'));
+        Assert.Null(options);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void Good_values_parse()
+    {
+        var (o, error) = HostOptions.Parse(["--seed", "-7", "--monkey", "2.5", "--size", "16384x900", "--engine-mode", "3", "--data-dir", "d"]);
+        Assert.Null(error);
+        Assert.Equal((-7, 2.5, 16384, 900, 3, "d"), (o!.Seed, o.MonkeySeconds, o.Width, o.Height, o.EngineMode, o.DataDir));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720, false)]
+    [InlineData(16384, 16384, 1920, 1080, 1920, 1080, true)]
+    [InlineData(3000, 600, 1920, 1080, 1920, 600, true)]
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080, false)]
+    [InlineData(4000, 3000, 0, 0, 4000, 3000, false)]
+    public void The_window_is_cut_to_the_display(int w, int h, int dw, int dh, int ew, int eh, bool cut)
+    {
+        var (width, height, message) = HostOptions.FitWindow(w, h, dw, dh);
+        Assert.Equal((ew, eh, cut), (width, height, message != null));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cant_hold_data_stops_the_host_with_exit_2()
+    {
+        using var host = new HostRun();
+        var file = host.PathOf("a-file");
+        File.WriteAllText(file, "user's");
+
+        Assert.Null(HostOptions.DataDirProblem(host.PathOf("new/data")));
+        Assert.True(Directory.Exists(host.PathOf("new/data")));
+        Assert.Contains("is a file", HostOptions.DataDirProblem(file));
+        Assert.Contains("can't be used", HostOptions.DataDirProblem(Path.Combine(file, "data")));
+
+        foreach (var dir in new[] { "", file })
+        {
+            var (code, output) = host.Run("--frames", "1", "--data-dir", dir);
+            Assert.True(code == 2, $"--data-dir '{dir}' exited {code}: {output}");
+            Assert.Contains("--data-dir", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        Assert.Equal("user's", File.ReadAllText(file));
     }
 }
