@@ -19,6 +19,7 @@ from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMP
 import texts
 import videos
 import boards
+import games
 import lam_fateha
 import madd_spelling
 
@@ -37,6 +38,8 @@ EFFECT_FOLDER, MUSIC_FOLDER = "in game effects", "music"
 
 # Game lessons whose own game is not built yet play the letter-choice demo game.
 DEMO_SCENE = "Demo Game"
+GAMES = games.load()
+GAME_BY_KIND = {g["kind"]: g for g in GAMES}
 
 
 def write_json(path, value):
@@ -353,17 +356,53 @@ TOPIC_BOARD_SCENES = {
 }
 
 
+def lesson_kind(training, code):
+    return code[len(code_stem(training)) + 1:]
+
+
 def lesson_scene(training, code):
-    """The scene a lesson code is routed to: a letter's boards have theirs, the rest the demo lesson."""
+    """The scene a lesson code is routed to: boards have theirs, a game's lessons its scene once it is
+    built, the rest the demo lesson."""
     if code in TOPIC_BOARD_SCENES:
         return TOPIC_BOARD_SCENES[code]
     if code in lam_fateha.LESSON_SCENES:
         return lam_fateha.LESSON_SCENES[code]
     if code in madd_spelling.LESSON_SCENES:
         return madd_spelling.LESSON_SCENES[code]
+    game = GAME_BY_KIND.get(lesson_kind(training, code))
+    if game is not None:
+        return game["scene"] if game["routed"] else DEMO_SCENE
     if training.startswith("Ayah ") or training in TOPIC_LESSONS:
         return DEMO_SCENE
-    return LETTER_BOARD_SCENES.get(code[len(code_stem(training)) + 1:], DEMO_SCENE)
+    return LETTER_BOARD_SCENES.get(lesson_kind(training, code), DEMO_SCENE)
+
+
+def letter_trainings():
+    plain = {row[0] for row in LETTERS}
+    return [t for r in REGIONS for t in r[5] if t in plain]
+
+
+def verse_trainings():
+    return [t for r in REGIONS for t in r[5] if t.startswith("Ayah ")]
+
+
+def game_plan():
+    """Training name -> the games whose lessons it plays, in table order."""
+    return games.plan(GAMES, letter_trainings(), verse_trainings(), [t for r in REGIONS for t in r[5]])
+
+
+def planned_lessons(training, placed):
+    """A training's lessons: its own first, then one per game placed in it that it does not play yet."""
+    own = training_lessons(training)
+    have = {lesson_kind(training, c[0]) for c in own}
+    stem = code_stem(training)
+    added = [(stem + "-" + g["kind"], g["options"], None, False, 0, g["kind"])
+             for g in placed.get(training, []) if g["kind"] not in have]
+    lessons = own + added
+    if len(lessons) > games.MAX_LESSONS:
+        raise SystemExit("training %s: %d lessons, the lesson overlay shows %d" %
+                         (training, len(lessons), games.MAX_LESSONS))
+    return lessons
 
 
 def arabic_training_name(name):
@@ -388,11 +427,12 @@ def build_curriculum():
     regions = []
     codes = []
     sprites = []
+    placed = game_plan()
     for index, (name, ar, animal, _emoji, _color, trainings) in enumerate(REGIONS):
         tlist = []
         for t_index, training in enumerate(trainings):
             lessons = []
-            for order, (code, level_type, note, engine, diff, kind) in enumerate(training_lessons(training)):
+            for order, (code, level_type, note, engine, diff, kind) in enumerate(planned_lessons(training, placed)):
                 lessons.append({
                     "Code": code,
                     "Order": order,
@@ -410,6 +450,9 @@ def build_curriculum():
                     "RunnerGameLevel": 0,
                     "collectorGameDifficulty": diff,
                 }
+                game = GAME_BY_KIND.get(lesson_kind(training, code))
+                if game is not None:
+                    note = game["scene"]
                 if note and row["Scene"] == DEMO_SCENE:
                     row["plannedScene"] = note
                 codes.append(row)
@@ -443,7 +486,25 @@ def build_curriculum():
         if c["Code"] in seen:
             raise SystemExit("repeated lesson code " + c["Code"])
         seen.add(c["Code"])
+    unplayed = [g["game"] for g in GAMES if g["trainings"] and not any(g in p for p in placed.values())]
+    if unplayed:
+        raise SystemExit("games in no training: %s" % unplayed)
     return {"List": regions}, {"lessonsCodes": codes}, {"LessonSprites": sprites}
+
+
+def write_plan(path):
+    """The table's games with the trainings each one ended up in (for reading only)."""
+    placed = game_plan()
+    lines = ["# Where each game is played", "",
+             "Written by make_data.py from games.md; do not edit.", "",
+             "| game | kind | scene | trainings | home tile |", "|---|---|---|---|---|"]
+    for g in GAMES:
+        trainings = [t for r in REGIONS for t in r[5] if g in placed[t]]
+        lines.append("| %s | %s | %s | %s | %s |" % (g["game"], g["kind"], g["scene"],
+                                                    ", ".join(trainings) or "-", g["tile"]))
+    with open(path + ".tmp", "w", encoding="utf-8", newline="\n") as f:
+        f.write("\n".join(lines) + "\n")
+    os.replace(path + ".tmp", path)
 
 
 def region_sprite(index):
@@ -584,7 +645,7 @@ def build_pictures():
         "figures": figures,
         "ui": ["Sprites/UI/" + n for n in ui],
         "lessonKinds": ["Sprites/Lessons/" + k for k in
-                        ["whiteboard", "balloons", "collector", "spelling", "cards", "recite"]],
+                        ["whiteboard", "spelling"] + [g["kind"] for g in GAMES]],
     }
 
 
@@ -652,6 +713,7 @@ def main():
         for voice, res, text in speech:
             f.write("%s\t%s\t%s\n" % (voice, res, tts(text) if voice == "ar" else text))
     write_json(os.path.join(HERE, "media.json"), build_media(letters, pictures))
+    write_plan(os.path.join(HERE, "plan.md"))
     print("data written: %d clip names, %d speech clips, %d lesson codes" %
           (len(clip_map["AudioClipsMap"]), len(speech), len(codes["lessonsCodes"])))
 

@@ -15,14 +15,52 @@ public sealed class HomeScene : ISceneBuilder
     public const string SceneName = "Home";
     public string Name => SceneName;
 
-    /// <summary>The games of the games edition: tile name, picture, the game's own first scene.</summary>
+    /// <summary>The games of the games edition: tile name, picture, the scene the tile opens (a game's own scene or its home).</summary>
     public static readonly (string name, string picture, string scene)[] Games =
     [
+        ("Letter Tracing", "Sprites/Lessons/tracing", "Letter Tracing"),
+        ("Word Board", "Sprites/Lessons/word-board", "Whiteboard Spelling"),
+        ("Drag and Drop", "Sprites/Lessons/truefalse", "0 - DragDrop - Home"),
+        ("Letter Quiz", "Sprites/Lessons/mcq-letters", "MCQ Letters"),
+        ("Letter In Word Quiz", "Sprites/Lessons/mcq-letter-in-word", "MCQ Letter In Word"),
+        ("Vowel Quiz", "Sprites/Lessons/mcq-tashkeel", "MCQ Tashkeel"),
+        ("Word Quiz", "Sprites/Lessons/mcq-words", "MCQ Words"),
+        ("Voice Bridge", "Sprites/Lessons/bridge", "Voice Bridge"),
+        ("Voice Hold", "Sprites/Lessons/hold", "Voice Hold"),
+        ("Al-Fatiha Bridge", "Sprites/Lessons/recite", "Voice Bridge Alfateha"),
+        ("Voice Building", "Sprites/Lessons/building", "Voice Building"),
+        ("Voice Steps", "Sprites/Lessons/steps", "Voice Steps"),
+        ("Al-Fatiha Cards", "Sprites/Lessons/verse-cards", "Alfateha Cards"),
         ("Balloons", "Sprites/Lessons/balloons", "0 - Balloons - Home"),
-        ("Drag and Drop", "Sprites/Lessons/cards", "0 - DragDrop - Home"),
-        ("Crossy Road", "Sprites/Lessons/collector", "Crossy Road - Home"),
-        ("Sea Collector", "Sprites/Lessons/spelling", "underwater collector - mode selection"),
+        ("Letter Collector", "Sprites/Lessons/collector", "Letter Collector"),
+        ("Maze Chase", "Sprites/Lessons/maze", "Maze Chase"),
+        ("Crossy Road", "Sprites/Lessons/crossy", "Crossy Road - Home"),
+        ("Sea Collector", "Sprites/Lessons/underwater", "underwater collector - mode selection"),
+        ("Fishing", "Sprites/Lessons/fishing", "Fishing"),
+        ("Memory Cards", "Sprites/Lessons/memory-cards", "Memory Cards"),
+        ("Space Invaders", "Sprites/Lessons/space-invaders", "Space Invaders"),
+        ("Runner", "Sprites/Lessons/runner", "Runner"),
+        ("Ball Sort", "Sprites/Lessons/ball-sort", "Ball Sort"),
+        ("Colouring", "Sprites/Lessons/colouring", "ColoringNewMenu"),
+        ("Picture Puzzle", "Sprites/Lessons/picture-puzzle", "Picture Puzzle"),
+        ("Find The Differences", "Sprites/Lessons/find-differences", "Find The Differences"),
+        ("Flappy Box", "Sprites/Lessons/flappy", "flappy_box"),
+        ("Swimming", "Sprites/Lessons/swimming", "Swimming"),
+        ("Claw Crane", "Sprites/Lessons/claw-crane", "Claw Crane"),
+        ("Shooting Gallery", "Sprites/Lessons/shooting-gallery", "Shooting Gallery"),
+        ("Find The Hidden Item", "Sprites/Lessons/find-hidden", "Find The Hidden Item"),
+        ("Archery", "Sprites/Lessons/archery", "Archery"),
+        ("Spot The Card", "Sprites/Lessons/cards", "Spot The Card"),
+        ("Challenges", "Sprites/Lessons/challenges", "Challenge Start"),
+        ("Space Shooter", "Sprites/Lessons/shooter", "Level 1"),
+        ("Dart Wheel", "Sprites/Lessons/dart-wheel", "MainMenu"),
     ];
+
+    // The tiles' grid: columns, spacing and the first tile's centre.
+    private const int Columns = 9;
+    private const float TileSize = 150f;
+    private static readonly Vector2 TileSpacing = new(210, 225);
+    private static readonly Vector2 FirstTile = new(-840, 285);
 
     public void Build(Scene scene)
     {
@@ -31,33 +69,33 @@ public sealed class HomeScene : ISceneBuilder
         OrvelleUi.Backdrop(canvas);
         scene.CreateObject("Home").AddComponent<TarvoGamesHomeScene>();
 
-        var header = UIObjects.CreateImage(canvas, "Header", new Vector2(0, 420), new Vector2(1000, 170), Color.White, OrvelleUi.Picture(canvas, OrvelleUi.TitleSprite));
-        OrvelleUi.Label(header.SceneObject, "Title", scene.Runtime.App.ProductName, new Vector2(0, 6), new Vector2(900, 140), 84f, Color.White, bold: true);
+        var header = UIObjects.CreateImage(canvas, "Header", new Vector2(0, 465), new Vector2(760, 120), Color.White, OrvelleUi.Picture(canvas, OrvelleUi.TitleSprite));
+        OrvelleUi.Label(header.SceneObject, "Title", scene.Runtime.App.ProductName, new Vector2(0, 4), new Vector2(700, 100), 60f, Color.White, bold: true);
 
         var catalogue = scene.Runtime.Scenes.Catalogue;
         var open = 0;
         for (var i = 0; i < Games.Length; i++)
         {
             var (name, picture, sceneName) = Games[i];
-            var position = new Vector2(-630 + i * 420, 20);
+            var position = FirstTile + new Vector2(i % Columns * TileSpacing.X, -(i / Columns) * TileSpacing.Y);
             var available = catalogue.Contains(sceneName);
             if (available) open++;
             Tile(canvas, name, picture, position, available ? sceneName : null);
         }
         if (open == 0)
-            OrvelleUi.Label(canvas, "Coming Soon", "More games are on their way!", new Vector2(0, -360), new Vector2(1500, 110), 64f, OrvelleUi.Ink, bold: true);
+            OrvelleUi.Label(canvas, "Coming Soon", "More games are on their way!", new Vector2(0, 382), new Vector2(1500, 44), 32f, OrvelleUi.Ink, bold: true);
     }
 
     private static void Tile(SceneObject canvas, string name, string picture, Vector2 position, string? scene)
     {
-        var tile = OrvelleUi.IconButton(canvas, "Game " + name, picture, position, 340);
+        var tile = OrvelleUi.IconButton(canvas, "Game " + name, picture, position, TileSize);
         tile.Interactable = scene != null;
         if (scene != null) tile.OnClick.AddListener(() => SceneHandler.Instance?.LoadSceneByName(scene));
         else
         {
             ((Image)tile.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.75f);
-            OrvelleUi.Picture(tile.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(110, -110), new Vector2(140, 140));
+            OrvelleUi.Picture(tile.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(50, -50), new Vector2(64, 64));
         }
-        OrvelleUi.Label(canvas, "Name " + name, name, position + new Vector2(0, -230), new Vector2(400, 80), 48f, OrvelleUi.Ink, bold: true);
+        OrvelleUi.Label(canvas, "Name " + name, name, position + new Vector2(0, -112), new Vector2(205, 70), 27f, OrvelleUi.Ink, bold: true);
     }
 }
