@@ -15,7 +15,7 @@ namespace Orvelle.Tests.Content;
 /// The shipped content/ folder against the names the app asks for, read with the app's own readers. Each test collects
 /// every gap before failing, so one run lists them all.
 /// </summary>
-public sealed class CatalogueTests : IDisposable
+public sealed class CatalogueTests : ContentHost
 {
     private const string SoundsFolder = "Sounds";
     private static readonly string[] FolderLanguages = ["Arabic", "English"];
@@ -25,23 +25,9 @@ public sealed class CatalogueTests : IDisposable
         ["Ayah 1", "Ayah 2", "Ayah 3", "Ayah 4", "Ayah 5", "Ayah 6", "Ayah 7_1", "Ayah 7_2"];
     private const long ContentLimit = 60L * 1024 * 1024;
 
-    private readonly TestHost _host;
     private readonly Dictionary<string, bool> _pictures = new(StringComparer.Ordinal);
 
-    public CatalogueTests()
-    {
-        GameData.ResetProcessState();
-        _host = new TestHost(OrvelleScenes.Register);
-        _host.Runtime.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        GameData.ResetProcessState();
-    }
-
-    private Runtime Runtime => _host.Runtime;
+    private Runtime Runtime => Host.Runtime;
     private string ContentPath => Runtime.Paths.ContentPath;
 
     [Fact]

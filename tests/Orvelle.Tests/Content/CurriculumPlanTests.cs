@@ -13,7 +13,7 @@ namespace Orvelle.Tests.Content;
 /// The shipped curriculum, its routing list and the games edition's home against the games table
 /// (tools/content/games.md). Each test collects every gap before failing.
 /// </summary>
-public sealed class CurriculumPlanTests : IDisposable
+public sealed class CurriculumPlanTests : ContentHost
 {
     private const string DemoScene = "Demo Game";
 
@@ -33,21 +33,6 @@ public sealed class CurriculumPlanTests : IDisposable
         ["Lam Qamaria"] = ["whiteboard", "cards"],
         ["Lam Shamsia"] = ["whiteboard", "cards"],
     };
-
-    private readonly TestHost _host;
-
-    public CurriculumPlanTests()
-    {
-        GameData.ResetProcessState();
-        _host = new TestHost(OrvelleScenes.Register);
-        _host.Runtime.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        GameData.ResetProcessState();
-    }
 
     private sealed record Game(string Name, string Kind, string Scene, bool Routed, string[] Trainings, string Tile, string Home);
 
@@ -73,7 +58,7 @@ public sealed class CurriculumPlanTests : IDisposable
     public void Every_planned_game_plays_somewhere_and_its_lessons_open_its_scene_or_the_demo_game()
     {
         var games = Games();
-        var catalogue = _host.Runtime.Scenes.Catalogue;
+        var catalogue = Host.Runtime.Scenes.Catalogue;
         var rows = RoutingRows();
         var gaps = new List<string>();
         var lessonsOf = games.ToDictionary(g => g.Kind, _ => new List<string>());
@@ -114,16 +99,16 @@ public sealed class CurriculumPlanTests : IDisposable
         foreach (var repeated in HomeScene.Games.GroupBy(t => t.name).Where(g => g.Count() > 1))
             gaps.Add($"tile '{repeated.Key}' listed {repeated.Count()} times");
 
-        Assert.True(_host.LoadScene(HomeScene.SceneName));
-        _host.StepFrames(2);
+        Assert.True(Host.LoadScene(HomeScene.SceneName));
+        Host.StepFrames(2);
         var screen = new Rect(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
         var placed = new List<(string Name, Rect Area)>();
         foreach (var (name, picture, _) in HomeScene.Games)
         {
-            if (_host.Runtime.Resources().LoadTexture(picture) == null) gaps.Add($"tile {name}: picture '{picture}' does not load");
+            if (Host.Runtime.Resources().LoadTexture(picture) == null) gaps.Add($"tile {name}: picture '{picture}' does not load");
             foreach (var part in new[] { "Game " + name, "Name " + name })
             {
-                var area = _host.Find(part)?.GetComponent<RectTransform>()?.ScreenRect;
+                var area = Host.Find(part)?.GetComponent<RectTransform>()?.ScreenRect;
                 if (area is not { } a) { gaps.Add($"tile {name}: no '{part}'"); continue; }
                 if (!screen.Contains(a.Min) || !screen.Contains(a.Max)) gaps.Add($"'{part}' reaches off screen: {a}");
                 foreach (var other in placed.Where(p => Overlap(p.Area, a)))
@@ -139,13 +124,13 @@ public sealed class CurriculumPlanTests : IDisposable
     private static string Stem(string training) => training.ToLowerInvariant().Replace(' ', '-');
 
     private List<(string Training, List<string> Codes)> Trainings() =>
-        AuthoredCurriculum.LoadTree(_host.Runtime).List.SelectMany(r => r.TrainingList)
+        AuthoredCurriculum.LoadTree(Host.Runtime).List.SelectMany(r => r.TrainingList)
             .Select(t => (t.Name, t.LessonsList.Select(l => l.Code).ToList())).ToList();
 
     // Code -> scene and planned scene, read from the file so the note that the app ignores is seen too.
     private Dictionary<string, (string Scene, string? Planned)> RoutingRows()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_host.Runtime.Paths.ContentPath, "Data", "lesson_codes.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Host.Runtime.Paths.ContentPath, "Data", "lesson_codes.json")));
         var rows = new Dictionary<string, (string, string?)>(StringComparer.Ordinal);
         foreach (var row in doc.RootElement.GetProperty("lessonsCodes").EnumerateArray())
             rows[row.GetProperty("Code").GetString()!] = (row.GetProperty("Scene").GetString()!,
@@ -155,7 +140,7 @@ public sealed class CurriculumPlanTests : IDisposable
 
     private List<Game> Games()
     {
-        var path = Path.Combine(_host.Runtime.Paths.ContentPath, "..", "tools", "content", "games.md");
+        var path = Path.Combine(Host.Runtime.Paths.ContentPath, "..", "tools", "content", "games.md");
         var lines = File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.StartsWith('|')).Skip(2);
         var games = new List<Game>();
         foreach (var line in lines)
