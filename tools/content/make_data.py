@@ -294,7 +294,8 @@ def build_audio_dictionary():
 
 # A letter training opens with the six letter-form boards: name, positions (two
 # boards), shapes and the short vowels (two boards). A note names the planned
-# scene of a row still routed to the demo lesson; a row with its scene has none.
+# scene of a board still routed to the demo lesson; a row with its scene has none.
+# Games' lessons take their scene, note and answer options from games.md.
 LETTER_LESSONS = [
     ("whiteboard", 0, None, False, 0),
     ("positions", 0, None, False, 0),
@@ -302,8 +303,8 @@ LETTER_LESSONS = [
     ("shapes", 0, None, False, 0),
     ("tashkeel", 0, None, False, 0),
     ("tashkeel-2", 0, None, False, 0),
-    ("balloons", 1, "balloons game (pictures of the letter's words)", False, 0),
-    ("collector", 0, "falling-letter collector game", False, 1),
+    ("balloons", 1, None, False, 0),
+    ("collector", 0, None, False, 1),
 ]
 LETTER_BOARD_SCENES = {
     "whiteboard": "Whiteboard Letter Name",
@@ -317,16 +318,16 @@ TOPIC_LESSONS = {
     "Alef Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
     "Waw Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
     "Yaa Mad": [("whiteboard", 0, "madd whiteboard lesson"), ("spelling", 0, "madd spelling lesson")],
-    "Alef Mad Symbol": [("whiteboard", 0, "madd whiteboard lesson"), ("cards", 1, "picture cards game")],
-    "Sokon": [("whiteboard", 0, "sukun whiteboard lesson"), ("cards", 1, "picture cards game")],
+    "Alef Mad Symbol": [("whiteboard", 0, "madd whiteboard lesson"), ("cards", 1, None)],
+    "Sokon": [("whiteboard", 0, "sukun whiteboard lesson"), ("cards", 1, None)],
     "Shaddah": [("whiteboard-1", 0, "shaddah whiteboard lesson, part 1"),
                 ("whiteboard-2", 0, "shaddah whiteboard lesson, part 2"),
-                ("cards", 1, "picture cards game")],
-    "Lam Qamaria": [("whiteboard", 0, "moon-lam whiteboard lesson"), ("cards", 1, "picture cards game")],
-    "Lam Shamsia": [("whiteboard", 0, "sun-lam whiteboard lesson"), ("cards", 1, "picture cards game")],
+                ("cards", 1, None)],
+    "Lam Qamaria": [("whiteboard", 0, "moon-lam whiteboard lesson"), ("cards", 1, None)],
+    "Lam Shamsia": [("whiteboard", 0, "sun-lam whiteboard lesson"), ("cards", 1, None)],
 }
 AYAH_LESSONS = [("whiteboard", 0, "Al-Fatiha whiteboard lesson", False),
-                ("recite", 0, "recitation game for the verse", True)]
+                ("recite", 0, None, True)]
 
 
 def code_stem(training):
@@ -433,6 +434,9 @@ def build_curriculum():
         for t_index, training in enumerate(trainings):
             lessons = []
             for order, (code, level_type, note, engine, diff, kind) in enumerate(planned_lessons(training, placed)):
+                game = GAME_BY_KIND.get(lesson_kind(training, code))
+                if game is not None:
+                    level_type, note = game["options"], game["scene"]
                 lessons.append({
                     "Code": code,
                     "Order": order,
@@ -450,9 +454,6 @@ def build_curriculum():
                     "RunnerGameLevel": 0,
                     "collectorGameDifficulty": diff,
                 }
-                game = GAME_BY_KIND.get(lesson_kind(training, code))
-                if game is not None:
-                    note = game["scene"]
                 if note and row["Scene"] == DEMO_SCENE:
                     row["plannedScene"] = note
                 codes.append(row)
