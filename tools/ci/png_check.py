@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Exit 0 when a PNG exists and is not blank (it has more than one distinct colour in a sample of its pixels)."""
+"""Exit 0 when each PNG named exists and is not blank (it has more than one distinct colour in a sample of its pixels)."""
 import struct
 import sys
 import zlib
@@ -47,19 +47,29 @@ def read_png(path):
     return width, height, channels, rows
 
 
-def main():
-    path = sys.argv[1]
-    width, height, channels, rows = read_png(path)
+def check(path):
+    """(ok, message): ok when the PNG exists, is at least 100x100 and has more than one colour in a sample of pixels."""
+    try:
+        width, height, channels, rows = read_png(path)
+    except (OSError, ValueError, KeyError, zlib.error, struct.error) as e:
+        return False, f"{path}: unreadable ({e})"
     colours = set()
     for y in range(0, height, max(1, height // 60)):
         row = rows[y]
         for x in range(0, width, max(1, width // 80)):
             colours.add(row[x * channels:x * channels + 3])
     if width < 100 or height < 100 or len(colours) < 2:
-        print(f"{path}: blank or too small ({width}x{height}, {len(colours)} colours)")
-        return 1
-    print(f"{path}: {width}x{height}, {len(colours)} sampled colours")
-    return 0
+        return False, f"{path}: blank or too small ({width}x{height}, {len(colours)} colours)"
+    return True, f"{path}: {width}x{height}, {len(colours)} sampled colours"
+
+
+def main():
+    failed = 0
+    for path in sys.argv[1:]:
+        ok, message = check(path)
+        print(message)
+        failed += not ok
+    return 1 if failed else 0
 
 
 if __name__ == "__main__":
