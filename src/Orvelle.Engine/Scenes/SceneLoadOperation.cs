@@ -29,6 +29,7 @@ public sealed class SceneLoadOperation : IYieldCondition
     public event Action<SceneLoadOperation>? Completed;
 
     internal int FramesLoading;
+    internal ISceneBuilder? Builder;
 
     bool IYieldCondition.KeepWaiting => !IsDone;
 

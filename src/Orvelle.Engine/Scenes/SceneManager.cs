@@ -3,6 +3,8 @@ namespace Orvelle.Engine.Scenes;
 /// <summary>
 /// Loads scenes from the catalogue. A single-mode load replaces every loaded scene except the persistent one.
 /// Loads asked for during a frame happen at that frame's scene-activation point; outside a frame, at once.
+/// While the active scene belongs to a game's own scene order (<see cref="RunningOrder"/>), build indices and the scene
+/// count resolve in that order; elsewhere in the catalogue.
 /// </summary>
 public sealed class SceneManager
 {
@@ -26,7 +28,12 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
     public int SceneCount => _loaded.Count;
-    public int SceneCountInBuildSettings => Catalogue.Count;
+    /// <summary>The running game's scene count, or the catalogue's outside every game.</summary>
+    public int SceneCountInBuildSettings => RunningOrder?.Count ?? Catalogue.Count;
+    /// <summary>The scene order of the game the active scene belongs to; null outside every game.</summary>
+    public SceneOrder? RunningOrder => Catalogue.OrderOf(ActiveScene.Name);
+    /// <summary>The scene that was active when the running game was entered; null outside every game.</summary>
+    public string? OpenedFrom { get; private set; }
     /// <summary>How many frames a background load takes to reach 0.9.</summary>
     public int BackgroundLoadFrames { get; set; } = 3;
 
@@ -60,7 +67,7 @@ public sealed class SceneManager
     public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(Resolve(name), mode, name);
 
     public bool LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
-        LoadScene(Catalogue.Get(buildIndex), mode, $"#{buildIndex}");
+        LoadScene(ResolveIndex(buildIndex, out var asked), mode, asked);
 
     private bool LoadScene(ISceneBuilder? builder, LoadSceneMode mode, string asked)
     {
@@ -80,7 +87,7 @@ public sealed class SceneManager
         Enqueue(Resolve(name), mode, name);
 
     public SceneLoadOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
-        Enqueue(Catalogue.Get(buildIndex), mode, $"#{buildIndex}");
+        Enqueue(ResolveIndex(buildIndex, out var asked), mode, asked);
 
     private SceneLoadOperation Enqueue(ISceneBuilder? builder, LoadSceneMode mode, string asked)
     {
@@ -89,7 +96,7 @@ public sealed class SceneManager
             _runtime.Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the scene catalogue.");
             return SceneLoadOperation.FailedOp(asked, mode, unload: false);
         }
-        var op = new SceneLoadOperation(builder.Name, Catalogue.IndexOf(builder.Name), mode, unload: false);
+        var op = new SceneLoadOperation(builder.Name, BuildIndexOf(builder.Name), mode, unload: false) { Builder = builder };
         _queue.Add(op);
         return op;
     }
@@ -167,12 +174,30 @@ public sealed class SceneManager
             op.Progress = Math.Min(0.9f, 0.9f * op.FramesLoading / Math.Max(1, BackgroundLoadFrames));
             if (op.Progress < 0.9f || !op.AllowSceneActivation) break;
             _queue.RemoveAt(0);
-            var builder = Catalogue.Get(op.BuildIndex);
-            if (builder == null) { op.Complete(failed: true); continue; }
-            Build(builder, op.Mode);
+            Build(op.Builder!, op.Mode);
             op.Complete(failed: false);
         }
     }
+
+    /// <summary>A build index in the running game's order, or in the catalogue outside every game.</summary>
+    private ISceneBuilder? ResolveIndex(int buildIndex, out string asked)
+    {
+        var order = RunningOrder;
+        if (order == null)
+        {
+            asked = $"#{buildIndex}";
+            return Catalogue.Get(buildIndex);
+        }
+        if (buildIndex < 0 || buildIndex >= order.Count)
+        {
+            asked = $"#{buildIndex} of game '{order.Game}' ({order.Count} scenes)";
+            return null;
+        }
+        asked = $"{order.Scenes[buildIndex]} (#{buildIndex} of game '{order.Game}')";
+        return Resolve(order.Scenes[buildIndex]);
+    }
+
+    private int BuildIndexOf(string name) => Catalogue.OrderOf(name) is { } order ? order.IndexOf(name) : Catalogue.IndexOf(name);
 
     private ISceneBuilder? Resolve(string name)
     {
@@ -183,9 +208,12 @@ public sealed class SceneManager
     private void Build(ISceneBuilder builder, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
+        {
+            NoteGameChange(ActiveScene.Name, builder.Name);
             foreach (var old in _loaded.ToArray()) Unload(old);
+        }
 
-        var scene = new Scene(_runtime, builder.Name, Catalogue.IndexOf(builder.Name));
+        var scene = new Scene(_runtime, builder.Name, BuildIndexOf(builder.Name));
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || ActiveScene == null || !ActiveScene.IsLoaded) ActiveScene = scene;
 
@@ -206,6 +234,16 @@ public sealed class SceneManager
         }
         _runtime.Log.Info($"Scene loaded: {scene.Name}");
         SceneLoaded?.Invoke(scene, mode);
+    }
+
+    private void NoteGameChange(string from, string to)
+    {
+        var before = Catalogue.OrderOf(from);
+        var after = Catalogue.OrderOf(to);
+        if (before == after) return;
+        if (before != null) _runtime.Log.Info($"Game '{before.Game}' left for '{to}'.");
+        OpenedFrom = after == null ? null : from;
+        if (after != null) _runtime.Log.Info($"Game '{after.Game}' opened from '{from}'.");
     }
 
     private void Unload(Scene scene)
