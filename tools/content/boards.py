@@ -87,13 +87,14 @@ SOKON_LESSONS = [
     ("Dal", "د", "اد-sokon", "ad", "أَدْ", False),
 ]
 
-# Items of the shaddah boards: (name, text, x, y, font size, lone mark over a letter).
-# Positions are canvas pixels from the board's centre; a lone mark is drawn on a
-# no-break space, like the vowel boards' marks.
+# Items of the shaddah boards: (name, text, x, y, font size, lone mark).
+# Positions are canvas pixels from the board's centre. A lone-mark item draws only
+# the marks of its text, as the font sets them on its letters, so at the place and
+# size of those letters it lies on them; marks alone sit on a no-break space.
 SHADDAH_1_ITEMS = [
     ("big-shaddah", SHADDA, 0, -120, 600, True),
     ("meem", "م", 330, 40, 300, False),
-    ("meem-shaddah", SHADDA, 330, 40, 300, True),
+    ("meem-shaddah", "م" + SHADDA, 330, 40, 300, True),
     ("noon", "نّ", 0, 40, 300, False),
     ("6aa", "طّ", -330, 40, 300, False),
     ("amm", "أَمّ", 0, 40, 320, False),
@@ -203,8 +204,8 @@ MADD_EXAMPLES = ["م", "ن"]
 ALEF_MAD_INTRO = ["ا", "و", "ي"]
 
 # The madd-symbol items: the letter, and the small (dagger) alef drawn over it as
-# its vowel: (name, letter, mark-above offset in pixels at the 320 px glyph).
-MAD_SYMBOL_ITEMS = [("meem", "م", 0.0), ("baa", "ب", 0.0), ("qaf", "ق", 45.0)]
+# its vowel: (name, letter).
+MAD_SYMBOL_ITEMS = [("meem", "م"), ("baa", "ب"), ("qaf", "ق")]
 
 
 def _latin(text):
@@ -273,11 +274,11 @@ def board_content():
         "Shaddah2": {"LessonItems": items(SHADDAH_2_ITEMS), "lipSyncIgnore_indeces": LIP_SYNC[SHADDAH_2]},
         "LongVowels": [long_vowel_content(b) for b in LONG_VOWEL_BOARDS],
         "AlefMadIntro": ALEF_MAD_INTRO,
-        "MadSymbol": [{"Name": n, "Letter": c, "Symbol": DAGGER_ALEF, "MarkAboveY": above}
-                      for n, c, above in MAD_SYMBOL_ITEMS],
-        "Sokon": [{"LetterName": ln, "Letter": c,
+        "MadSymbol": [{"Name": n, "Letter": c, "Symbol": DAGGER_ALEF}
+                      for n, c in MAD_SYMBOL_ITEMS],
+        "Sokon": [{"LetterName": ln, "Letter": c, "Syllable": text,
                    "LetterSakenName": clip if saken else "", "LetterSpelling": "" if saken else clip}
-                  for ln, c, clip, _f, _t, saken in SOKON_LESSONS],
+                  for ln, c, clip, _f, text, saken in SOKON_LESSONS],
     }
 
 

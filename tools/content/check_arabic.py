@@ -183,6 +183,10 @@ def check_positions(print_table):
                 ok, idx = bool(hits), (hits[0] if hits else -1)
             if not ok:
                 fail("%s: %s word %s does not have %s there" % (name, pos, word, char))
+            # Boards that follow the first occurrence must meet the letter where the word is named for it.
+            first = next((i for i in range(len(b)) if letter_matches(char, b[i])), -1)
+            if ok and first != idx:
+                fail("%s: %s word %s holds %s first at letter %d, before its %s" % (name, pos, word, char, first + 1, pos))
             if print_table:
                 f = form(letters, idx) if idx >= 0 else "?"
                 print("%-6s %-6s %-12s %-12s %s-form  (%s)" % (name, pos, word, WORDS[key][1], f, key))

@@ -156,18 +156,13 @@ def letter_words():
 
 TATWEEL = "\u0640"
 RIGHT_JOINING = "اأإآدذرزو"
-# Lone vowel marks are laid over the letter; these letters need them moved (pixels
-# at the vowel boards' 320 px glyph): tall letters and letters with dots or a
-# hamza on top push fatha and damma up, letters that reach below the line push
-# the kasra down.
-TALL = "أطظكل"
-DOTS_ABOVE = "تثخذزشضظغفقن"
-DESCENDING = "جحخعغمرزوينسشصضق"
 
 
 def board_forms(char):
+    # A letter that does not join on its left has two shapes: on its own (also at
+    # the start of a word) and joined to the letter before it.
     if char in RIGHT_JOINING:
-        return [TATWEEL + char]
+        return [char, TATWEEL + char]
     return [char + TATWEEL, TATWEEL + char + TATWEEL, TATWEEL + char]
 
 
@@ -175,19 +170,12 @@ def build_whiteboard_letters():
     """Per-letter content of the letter-form boards, for every letter a training teaches."""
     rows = []
     for name, char, *_ in LETTERS[1:]:
-        above = 0.0
-        if char in TALL:
-            above += 130.0
-        elif char in DOTS_ABOVE:
-            above += 45.0
         rows.append({
             "LetterName": name,
             "MainForm": char,
             "OtherForms": board_forms(char),
             "LetterText": char,
             "KasraLetterText": vowelled_display(char, KASRA)[0],
-            "MarkAboveY": above,
-            "MarkBelowY": -70.0 if char in DESCENDING else 0.0,
         })
     return {"Letters": rows}
 

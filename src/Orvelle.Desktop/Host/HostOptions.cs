@@ -15,6 +15,7 @@ public sealed class HostOptions
     public int Seed { get; private set; } = 1;
     public int? EngineMode { get; private set; }
     public string? MicFile { get; private set; }
+    public string? Letter { get; private set; }
     public bool Bench { get; private set; }
     public bool Profile { get; private set; }
     public bool TestVersion { get; private set; }
@@ -48,6 +49,7 @@ public sealed class HostOptions
                         o.EngineMode = m;
                         break;
                     case "--mic-file": o.MicFile = Next(); break;
+                    case "--letter": o.Letter = Next(); break;
                     case "--bench": o.Bench = true; break;
                     case "--profile": o.Profile = true; break;
                     case "--test-version": o.TestVersion = true; break;
@@ -125,6 +127,7 @@ public sealed class HostOptions
           --monkey SECONDS      random taps, drags and keys (with --seed N)
           --engine-mode 0..3    recitation engine mode
           --mic-file WAV        use a WAV file as the microphone
+          --letter NAME         the letter a board scene opened with --scene teaches (e.g. Thaa)
           --bench               headless frames per second per scene
           --profile             at exit, frame times per scene visited and of a clear-only frame
           --test-version        the test build: test-only keys, panels and service roots

@@ -22,9 +22,9 @@ public static class RuntimeFactory
         });
         runtime.Log.MinimumEchoLevel = LogLevel.Warning;
         if (!Directory.Exists(content)) runtime.Log.Error($"Content folder '{content}' is missing; pictures and sounds won't show.");
-        if (options.EngineMode != null || options.TestVersion)
+        if (options.EngineMode != null || options.TestVersion || options.Letter != null)
         {
-            var build = new Orvelle.LessonModel.BuildOptions { TestVersion = options.TestVersion };
+            var build = new Orvelle.LessonModel.BuildOptions { TestVersion = options.TestVersion, BoardLetter = options.Letter };
             if (options.EngineMode is { } mode) build.EngineType = (Orvelle.LessonModel.GameSettings.EngineType)mode;
             runtime.SetService(build);
         }

@@ -159,7 +159,7 @@ internal sealed class TextLayouter(FontLibrary fonts)
                     var clusterLength = clusterEnds[g.Cluster] - g.Cluster;
                     glyphs.Add(new LaidOutGlyph(
                         g.GlyphId, pen + g.XOffset, g.YOffset, g.Advance, cluster, clusterLength, 0,
-                        run.Face, run.Size, run.Italic, ClusterColor(input, cluster, clusterLength)));
+                        run.Face, run.Size, run.Italic, GlyphColor(input, cluster, clusterLength, g, run.Face)));
                     pen += g.Advance;
                 }
             }
@@ -182,13 +182,32 @@ internal sealed class TextLayouter(FontLibrary fonts)
         return ends;
     }
 
-    /// <summary>A cluster (a letter with its marks, or a ligature) takes the first colour given to any of its characters.</summary>
-    private static Orvelle.Engine.Color ClusterColor(StyledText input, int cluster, int length)
+    /// <summary>
+    /// A glyph's colour. Where the font merges a letter and its marks into one cluster (a hamza letter, a ligature),
+    /// mark glyphs take the colour of the cluster's marks and letter glyphs that of its letters, so a coloured vowel
+    /// mark never colours its letter. Among several candidates the character the glyph draws wins, then the first
+    /// one given a colour.
+    /// </summary>
+    private static Orvelle.Engine.Color GlyphColor(StyledText input, int cluster, int length, ShapedGlyph glyph, FontFace face)
     {
+        var text = input.Text;
+        int first = -1, colored = -1;
+        for (var i = cluster; i < cluster + length; i++)
+        {
+            if (IsCombiningMark(text[i]) != glyph.IsMark) continue;
+            if (face.Shaping.TryGetGlyph(text[i], out var nominal) && nominal == glyph.GlyphId) return input.Styles[i].Color;
+            if (first < 0) first = i;
+            if (colored < 0 && input.Styles[i].ExplicitColor) colored = i;
+        }
+        if (colored >= 0) return input.Styles[colored].Color;
+        if (first >= 0) return input.Styles[first].Color;
         for (var i = cluster; i < cluster + length; i++)
             if (input.Styles[i].ExplicitColor) return input.Styles[i].Color;
         return input.Styles[cluster].Color;
     }
+
+    private static bool IsCombiningMark(char c) =>
+        char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark;
 
     private (float Ascent, float Descent, float Leading) Metrics(FontFace face, float size)
     {

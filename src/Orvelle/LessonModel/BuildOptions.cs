@@ -5,4 +5,6 @@ public sealed class BuildOptions
 {
     public GameSettings.EngineType EngineType = GameSettings.EngineType.offlineRealtime;
     public bool TestVersion;
+    /// <summary>The letter a board opened on its own teaches (host tooling); null for the default.</summary>
+    public string? BoardLetter;
 }

@@ -12,9 +12,6 @@ public static class Tashkeel
     public const char Fatha = '\u064E', Damma = '\u064F', Kasra = '\u0650';
     public static readonly char[] Marks = [Fatha, Damma, Kasra];
 
-    /// <summary>A mark drawn on its own: on a no-break space, the conventional base of a lone mark.</summary>
-    public static string Alone(char mark) => "\u00A0" + mark;
-
     /// <summary>The clip that voices the letter with the mark, or null when the dictionary has none.</summary>
     public static string? VoweledSound(AudioDictionary? dictionary, Letter? letter, char mark) =>
         letter == null ? null : dictionary?.FindAudioByWord(letter.LetterChar + mark);
@@ -35,12 +32,10 @@ public static class Tashkeel
         markRect.AnchoredPosition = offset;
     }
 
-    /// <summary>A lone mark above or below a letter text of the board, hidden, popping.</summary>
-    internal static Animator MarkObject(SceneObject parent, string name, char mark, Vector2 letterPosition, Vector2 size, float fontSize, float offsetY)
+    /// <summary>The mark as the font sets it on the letter text, laid over that text, hidden, popping.</summary>
+    internal static Animator MarkObject(SceneObject parent, string name, string letterText, char mark, Vector2 letterPosition, Vector2 size, float fontSize)
     {
-        // A mark on a no-break space is drawn right of the box's centre; a fifth of the glyph size brings it over the letter.
-        var text = WhiteboardScenery.ArabicText(parent, name, Alone(mark), letterPosition + new Vector2(-0.2f * fontSize, offsetY), size, fontSize);
-        text.Color = Color.FromHex("#E4572E");
+        var text = WhiteboardScenery.MarkLayer(parent, name, letterText + mark, letterPosition, size, fontSize);
         var animator = WhiteboardScenery.AddPop(text.SceneObject);
         text.SceneObject.SetActive(false);
         return animator;

@@ -14,9 +14,6 @@ public sealed class WhiteboardLetterRecord
     /// <summary>The letter as the vowel boards show it, and its copy that carries the kasra.</summary>
     public string LetterText = "";
     public string KasraLetterText = "";
-    /// <summary>Where a mark sits above and below the letter's centre, in canvas pixels.</summary>
-    public float MarkAboveY = 200f;
-    public float MarkBelowY = -200f;
 }
 
 /// <summary>The board records of every taught letter ("Data/whiteboards_letters.json").</summary>
@@ -58,8 +55,9 @@ public sealed class WhiteboardLetters
     }
 
     /// <summary>
-    /// The selected letter. A board scene opened on its own (no training chose a letter) selects the letter of the
-    /// first letter training of the curriculum, or else the first plain letter after the hamza entry.
+    /// The selected letter. A board scene opened on its own (no training chose a letter) selects the letter the host
+    /// was asked for, else the letter of the first letter training of the curriculum, or else the first plain letter
+    /// after the hamza entry.
     /// </summary>
     public static Letter? EnsureSelectedLetter(Runtime runtime)
     {
@@ -68,9 +66,10 @@ public sealed class WhiteboardLetters
         if (selection.selectedLetter != null) return selection.selectedLetter;
 
         var letters = selection.lettersDictionary.AllLetters;
-        Letter? pick = null;
+        var asked = runtime.GetService<BuildOptions>()?.BoardLetter;
+        var pick = asked == null ? null : letters.FirstOrDefault(l => string.Equals(l.LetterName, asked, StringComparison.OrdinalIgnoreCase));
         var tree = GameData.Instance?.submapsDataList?.List;
-        if (tree != null)
+        if (tree != null && pick == null)
             pick = tree.SelectMany(r => r.TrainingList)
                 .Select(t => letters.FirstOrDefault(l => !l.isSpeciaLetter && l.LetterName == t.Name))
                 .FirstOrDefault(l => l != null);

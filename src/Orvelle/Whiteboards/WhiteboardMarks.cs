@@ -3,7 +3,11 @@ using Orvelle.Engine.Rendering;
 
 namespace Orvelle.Whiteboards;
 
-/// <summary>A text item of a board: where it sits and how large; a lone mark is drawn over the letter below it.</summary>
+/// <summary>
+/// A text item of a board: where it sits and how large. A lone-mark item draws only the marks of its text, in the mark
+/// colour, as the font sets them on its letters: at the place and size of the item showing those letters it lies over
+/// them exactly.
+/// </summary>
 public sealed class MarkBoardItem
 {
     public string Name = "";
@@ -42,13 +46,14 @@ public sealed class MadSymbolContent
     public string Name = "";
     public string Letter = "";
     public string Symbol = "";
-    public float MarkAboveY;
 }
 
 public sealed class SokonLessonContent
 {
     public string LetterName = "";
     public string Letter = "";
+    /// <summary>The syllable the example's clip says, as written on the board: the letter after a voweled alef, with its sukun.</summary>
+    public string Syllable = "";
     public string LetterSakenName = "";
     public string LetterSpelling = "";
 }
@@ -104,6 +109,7 @@ public sealed class WhiteboardMarks
         {
             s.LetterName ??= "";
             s.Letter ??= "";
+            s.Syllable ??= "";
             s.LetterSakenName ??= "";
             s.LetterSpelling ??= "";
         }
@@ -138,15 +144,14 @@ public static class MarkBoardScenery
 {
     public const char Sukun = '\u0652';
 
-    /// <summary>A hidden, popping text of the board; a lone mark is set on a no-break space and moved over its letter.</summary>
-    public static Animator ItemText(SceneObject parent, string name, string text, float x, float y, float fontSize, bool loneMark)
+    /// <summary>A hidden, popping text of the board; a lone-mark item shows only its marks (see <see cref="MarkBoardItem"/>).</summary>
+    public static Animator ItemText(SceneObject parent, string name, string text, float x, float y, float fontSize, bool loneMark, int markIndex = -1)
     {
-        var value = loneMark ? "\u00A0" + text : text;
-        // A mark on a no-break space is drawn right of the box's centre; a fifth of the glyph size brings it over the letter.
-        var position = new System.Numerics.Vector2(loneMark ? x - 0.2f * fontSize : x, y);
+        var position = new System.Numerics.Vector2(x, y);
         var size = new System.Numerics.Vector2(Math.Max(600f, fontSize * 3f), fontSize * 2f);
-        var label = WhiteboardScenery.ArabicText(parent, name, value, position, size, fontSize);
-        if (loneMark) label.Color = Color.FromHex("#E4572E");
+        var label = loneMark
+            ? WhiteboardScenery.MarkLayer(parent, name, text, position, size, fontSize, markIndex)
+            : WhiteboardScenery.ArabicText(parent, name, text, position, size, fontSize);
         var animator = WhiteboardScenery.AddPop(label.SceneObject);
         label.SceneObject.SetActive(false);
         return animator;

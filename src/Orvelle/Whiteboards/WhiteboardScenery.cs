@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
+using Orvelle.Engine.Text;
 using Orvelle.Engine.Tweens;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel.Demo;
@@ -21,6 +22,8 @@ public static class WhiteboardScenery
     public const string NextWordName = "Next Word";
     public static readonly string[] TeacherPoses = [WhiteboardLesson.Speak, WhiteboardLesson.Idle, WhiteboardLesson.HandUp, WhiteboardLesson.HandUpIdle];
     public static readonly Color InkColor = Color.FromHex("#243447");
+    /// <summary>The colour a board draws a taught mark in.</summary>
+    public static readonly Color MarkColor = Color.FromHex("#E4572E");
 
     public sealed record Parts(SceneObject Canvas, SceneObject Board, Animator Teacher, Button Next, Button? NextWord);
 
@@ -84,6 +87,26 @@ public static class WhiteboardScenery
         text.RightToLeft = true;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
+    }
+
+    /// <summary>
+    /// A layer that shows only the marks of <paramref name="word"/> (only the one at <paramref name="markIndex"/> when
+    /// given) in the mark colour; the rest is drawn transparent. Laid over the word's own text, at the same place and
+    /// size, its marks sit exactly where the font attaches them. A text of marks alone is set on a no-break space.
+    /// </summary>
+    public static Text MarkLayer(SceneObject parent, string name, string word, Vector2 position, Vector2 size, float fontSize, int markIndex = -1)
+    {
+        var lone = word.Length > 0 && word.All(MarkColouring.IsMark);
+        if (lone)
+        {
+            word = "\u00A0" + word;
+            // A mark on a no-break space is drawn right of the box's centre; a fifth of the glyph size brings it back.
+            position += new Vector2(-0.2f * fontSize, 0f);
+            if (markIndex >= 0) markIndex++;
+        }
+        var value = MarkColouring.Colour(word, i =>
+            MarkColouring.IsMark(word[i]) && (markIndex < 0 || i == markIndex) ? MarkColor : Color.Clear);
+        return ArabicText(parent, name, value, position, size, fontSize);
     }
 
     /// <summary>The letter's card picture, popping.</summary>

@@ -11,6 +11,9 @@ namespace Orvelle.Whiteboards;
 /// </summary>
 public static class WhiteboardText
 {
+    /// <summary>Where an example word holds the letter it shows.</summary>
+    public enum WordPosition { Start, Middle, End }
+
     /// <summary>True for the Arabic vowel and reading marks (fatha, shadda, sukun, tanween, dagger alef ...).</summary>
     public static bool IsMark(char c) => (c >= '\u064B' && c <= '\u065F') || c == '\u0670';
 
@@ -90,13 +93,34 @@ public static class WhiteboardText
     private static bool IsAlef(char c) => c is '\u0627' or '\u0623' or '\u0625' or '\u0622';
 
     /// <summary>
-    /// The marks-free shaped word with the first occurrence of <paramref name="letter"/> (and every letter shown the same
-    /// way) coloured; a word without the letter is shown uncoloured and logged.
+    /// Index, counted without marks, of the occurrence of <paramref name="letter"/> that stands at
+    /// <paramref name="position"/> in the word: the first letter, the first one inside the word, or the last letter;
+    /// a word without the letter there gives its first occurrence anywhere, or -1.
     /// </summary>
-    public static string HighlightLetterInWord(string word, char letter, string open, Log? log = null)
+    public static int IndexAtPosition(string word, char letter, WordPosition position)
+    {
+        var bare = DropMarks(word ?? "");
+        var hits = new List<int>();
+        for (var i = 0; i < bare.Length; i++)
+            if (IndexOfLetter(bare[i].ToString(), letter) == 0) hits.Add(i);
+        if (hits.Count == 0) return -1;
+        int at = position switch
+        {
+            WordPosition.Start => hits.Contains(0) ? 0 : -1,
+            WordPosition.Middle => hits.FirstOrDefault(i => i > 0 && i < bare.Length - 1, -1),
+            _ => hits[^1] == bare.Length - 1 ? hits[^1] : -1,
+        };
+        return at >= 0 ? at : hits[0];
+    }
+
+    /// <summary>
+    /// The marks-free shaped word with the occurrence of <paramref name="letter"/> at <paramref name="position"/> (and
+    /// every letter shown the same way) coloured; a word without the letter is shown uncoloured and logged.
+    /// </summary>
+    public static string HighlightLetterInWord(string word, char letter, WordPosition position, string open, Log? log = null)
     {
         var shaped = ShapeWord(word);
-        var index = IndexOfLetter(shaped.Logical, letter);
+        var index = IndexAtPosition(word, letter, position);
         if (index < 0)
         {
             (log ?? Log.Default).Warning($"The word '{word}' has no '{letter}'; it is shown without a highlight.");

@@ -30,7 +30,7 @@ public sealed class Whiteboard_LetterPositions : LetterFormBoard
             yield return Pose(HandUpIdle, 0.5f);
             yield return Say(HandUp, "في اول الكلمة");
             yield return Pose(HandUpIdle, 0.5f);
-            ShowFixedWord(letter.AwalAlkalemaWord);
+            ShowFixedWord(letter.AwalAlkalemaWord, WhiteboardText.WordPosition.Start);
             yield return Say(HandUp, "ويكون شكله هكذا");
             yield return Pose(Idle, 1.5f);
             yield return new WaitForSeconds(1f);
@@ -39,7 +39,7 @@ public sealed class Whiteboard_LetterPositions : LetterFormBoard
             ShowPlain(letter.MontasafAlkalemaWord);
             yield return Say(Speak, "وياتي في وسط الكلمة");
             yield return Pose(Idle, 0.5f);
-            ShowFixedWord(letter.MontasafAlkalemaWord);
+            ShowFixedWord(letter.MontasafAlkalemaWord, WhiteboardText.WordPosition.Middle);
             yield return Say(HandUp, "ويكون شكله هكذا 4");
             yield return Pose(Idle, 1.5f);
             yield return new WaitForSeconds(1f);
@@ -48,14 +48,14 @@ public sealed class Whiteboard_LetterPositions : LetterFormBoard
             ShowPlain(letter.A5erAlkalemaWord);
             yield return Say(Speak, "وياتي في اخر الكلمة");
             yield return Pose(Idle, 0.5f);
-            ShowFixedWord(letter.A5erAlkalemaWord);
+            ShowFixedWord(letter.A5erAlkalemaWord, WhiteboardText.WordPosition.End);
             yield return Say(HandUp, "ويكون شكله هكذا 2");
             yield return Pose(HandUpIdle, 1.5f);
             yield return Pose(Idle, 1f);
             yield break;
         }
 
-        ShowFixedWord(letter.AwalAlkalemaWord);
+        ShowFixedWord(letter.AwalAlkalemaWord, WhiteboardText.WordPosition.Start);
         yield return Say(Speak, "هذا هو احد اشكال حرف", 0.5f);
         yield return Pose(Idle, 0f);
         yield return Say(HandUp, LetterAudio);
@@ -63,7 +63,7 @@ public sealed class Whiteboard_LetterPositions : LetterFormBoard
         yield return Pose(Idle, 1.5f);
         yield return WaitForNextWord();
 
-        ShowFixedWord(letter.MontasafAlkalemaWord);
+        ShowFixedWord(letter.MontasafAlkalemaWord, WhiteboardText.WordPosition.Middle);
         yield return Say(Speak, "وهذا شكل اخر من اشكال حرف", 0.5f);
         yield return Pose(Idle, 0f);
         yield return Say(HandUp, LetterAudio);
@@ -71,17 +71,22 @@ public sealed class Whiteboard_LetterPositions : LetterFormBoard
         yield return Pose(Idle, 1.5f);
         yield return WaitForNextWord();
 
-        ShowFixedWord(letter.A5erAlkalemaWord);
+        ShowFixedWord(letter.A5erAlkalemaWord, WhiteboardText.WordPosition.End);
         yield return Say(Speak, "وهذا ايضا شكل اخر");
         yield return Pose(Idle, 0f);
         yield return Pose(Idle, 1.5f);
         yield return Pose(Idle, 1f);
     }
 
-    /// <summary>The word shaped without its marks, the letter's first occurrence (and each letter shown like it) in red.</summary>
-    public void ShowFixedWord(string word)
+    /// <summary>
+    /// The word shaped without its marks, the letter where the word is said to hold it (and each letter shown like it)
+    /// in red; the first occurrence when no position is given.
+    /// </summary>
+    public void ShowFixedWord(string word, WhiteboardText.WordPosition? position = null)
     {
-        if (word_TXT != null) word_TXT.Value = WhiteboardText.HighlightLetterInWord(word, LetterCharacter, RedTag, Log);
+        // At the start, a word's letter is its first occurrence.
+        if (word_TXT != null)
+            word_TXT.Value = WhiteboardText.HighlightLetterInWord(word, LetterCharacter, position ?? WhiteboardText.WordPosition.Start, RedTag, Log);
     }
 
     private void ShowPlain(string? word)

@@ -41,18 +41,18 @@ public sealed class Whiteboard_LetterPositions2 : LetterFormBoard
         PopItem(letterAnimator);
         yield return Say(HandUp, LetterAudio);
         yield return Pose(Idle, 1f);
-        Highlight(awalAlkalema_TXT, letter.AwalAlkalemaWord);
+        Highlight(awalAlkalema_TXT, letter.AwalAlkalemaWord, WhiteboardText.WordPosition.Start);
 
         if (!IsAlef)
         {
             yield return Say(HandUp, "في اول الكلمة 3");
             ShowCheck(0);
             yield return Pose(HandUpIdle, 2f);
-            Highlight(montasafAlkalema_TXT, letter.MontasafAlkalemaWord);
+            Highlight(montasafAlkalema_TXT, letter.MontasafAlkalemaWord, WhiteboardText.WordPosition.Middle);
             yield return Say(HandUp, "في وسط الكلمة");
             ShowCheck(1);
             yield return Pose(HandUpIdle, 2f);
-            Highlight(a5erAlkalema_TXT, letter.A5erAlkalemaWord);
+            Highlight(a5erAlkalema_TXT, letter.A5erAlkalemaWord, WhiteboardText.WordPosition.End);
             yield return Say(HandUp, "في اخر الكلمة 2");
             ShowCheck(2);
             yield return Pose(HandUpIdle, 2f);
@@ -66,14 +66,14 @@ public sealed class Whiteboard_LetterPositions2 : LetterFormBoard
         yield return Pose(HandUpIdle, 0.5f);
         ShowCheck(0);
         yield return Pose(Idle, 1f);
-        Highlight(montasafAlkalema_TXT, letter.MontasafAlkalemaWord);
+        Highlight(montasafAlkalema_TXT, letter.MontasafAlkalemaWord, WhiteboardText.WordPosition.Middle);
         yield return Say(Speak, "وهذا شكل اخر من اشكال حرف", 0.5f);
         yield return Pose(Idle, 0f);
         yield return Say(HandUp, LetterAudio);
         yield return Pose(HandUpIdle, 0.5f);
         ShowCheck(1);
         yield return Pose(Idle, 1f);
-        Highlight(a5erAlkalema_TXT, letter.A5erAlkalemaWord);
+        Highlight(a5erAlkalema_TXT, letter.A5erAlkalemaWord, WhiteboardText.WordPosition.End);
         yield return Say(Speak, "وهذا ايضا شكل اخر", 0.5f);
         yield return Pose(Idle, 0f);
         ShowCheck(2);
@@ -90,9 +90,9 @@ public sealed class Whiteboard_LetterPositions2 : LetterFormBoard
         txt.Value = WhiteboardText.Highlight(WhiteboardText.ShapeWord(word), targetIndex, CyanTag);
     }
 
-    private void Highlight(Text? txt, string word)
+    private void Highlight(Text? txt, string word, WhiteboardText.WordPosition position)
     {
-        var index = WhiteboardText.IndexWithoutMarks(word, LetterCharacter);
+        var index = WhiteboardText.IndexAtPosition(word, LetterCharacter, position);
         if (index < 0) Log.Warning($"The word '{word}' has no '{LetterCharacter}'; it is shown without a highlight.");
         ShowFixedWord(txt, word, index);
     }

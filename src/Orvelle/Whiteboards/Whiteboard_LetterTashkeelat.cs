@@ -141,9 +141,9 @@ public sealed class WhiteboardLetterTashkeelatScene : ISceneBuilder
                 LetterName = record.LetterName,
                 LetterLesson = holder,
                 Letter = WhiteboardScenery.AddPop(letter.SceneObject),
-                tashkeelFatha = Tashkeel.MarkObject(holder, "Fatha", Tashkeel.Fatha, at, size, fontSize, record.MarkAboveY),
-                tashkeelDamma = Tashkeel.MarkObject(holder, "Damma", Tashkeel.Damma, at, size, fontSize, record.MarkAboveY),
-                tashkeelKasra = Tashkeel.MarkObject(holder, "Kasra", Tashkeel.Kasra, at, size, fontSize, record.MarkBelowY),
+                tashkeelFatha = Tashkeel.MarkObject(holder, "Fatha", record.LetterText, Tashkeel.Fatha, at, size, fontSize),
+                tashkeelDamma = Tashkeel.MarkObject(holder, "Damma", record.LetterText, Tashkeel.Damma, at, size, fontSize),
+                tashkeelKasra = Tashkeel.MarkObject(holder, "Kasra", record.KasraLetterText, Tashkeel.Kasra, at, size, fontSize),
             });
             holder.SetActive(false);
         }

@@ -118,15 +118,14 @@ public sealed class WhiteboardLetterTashkeelat2Scene : ISceneBuilder
             var holder = UIObjects.CreateStretched(parts.Board, "Tashkeelat " + record.LetterName);
             var lesson = new Whiteboard_LetterTashkeelat2.Lesson { LetterName = record.LetterName, LetterLesson = holder };
             // Right to left: fatha, damma, kasra.
-            var scale = fontSize / 320f;
             Animator Letter(string name, string glyph, float x) =>
                 WhiteboardScenery.AddPop(WhiteboardScenery.ArabicText(holder, name, glyph, new Vector2(x, 0), size, fontSize).SceneObject);
             lesson.letterFatha = Letter("Letter Fatha", record.LetterText, 380);
             lesson.letterDamma = Letter("Letter Damma", record.LetterText, 0);
             lesson.letterKasra = Letter("Letter Kasra", record.KasraLetterText, -380);
-            lesson.tashkeelFatha = Tashkeel.MarkObject(holder, "Fatha", Tashkeel.Fatha, new Vector2(380, 0), size, fontSize, record.MarkAboveY * scale);
-            lesson.tashkeelDamma = Tashkeel.MarkObject(holder, "Damma", Tashkeel.Damma, new Vector2(0, 0), size, fontSize, record.MarkAboveY * scale);
-            lesson.tashkeelKasra = Tashkeel.MarkObject(holder, "Kasra", Tashkeel.Kasra, new Vector2(-380, 0), size, fontSize, record.MarkBelowY * scale);
+            lesson.tashkeelFatha = Tashkeel.MarkObject(holder, "Fatha", record.LetterText, Tashkeel.Fatha, new Vector2(380, 0), size, fontSize);
+            lesson.tashkeelDamma = Tashkeel.MarkObject(holder, "Damma", record.LetterText, Tashkeel.Damma, new Vector2(0, 0), size, fontSize);
+            lesson.tashkeelKasra = Tashkeel.MarkObject(holder, "Kasra", record.KasraLetterText, Tashkeel.Kasra, new Vector2(-380, 0), size, fontSize);
             board.lessons.Add(lesson);
             holder.SetActive(false);
         }

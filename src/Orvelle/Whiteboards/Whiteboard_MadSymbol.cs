@@ -95,7 +95,7 @@ public sealed class WhiteboardMadSymbolScene : ISceneBuilder
             board.lessonItems.Add(new Whiteboard_MadSymbol.LessonMadWithSymbol
             {
                 Letter = MarkBoardScenery.ItemText(parts.Board, "Letter " + item.Name, item.Letter, 0, 40, fontSize, false),
-                Symbol = MarkBoardScenery.ItemText(parts.Board, "Symbol " + item.Name, item.Symbol, 0, 40 + item.MarkAboveY, fontSize, true),
+                Symbol = MarkBoardScenery.ItemText(parts.Board, "Symbol " + item.Name, item.Letter + item.Symbol, 0, 40, fontSize, true),
             });
     }
 }

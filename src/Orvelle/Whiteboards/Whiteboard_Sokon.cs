@@ -124,18 +124,19 @@ public sealed class WhiteboardSokonScene : ISceneBuilder
         board.characterAnimator = parts.Teacher;
         board.next_BTN = parts.Next;
         board.nextPart_BTN = parts.NextWord;
-        var letters = WhiteboardLetters.LoadFromContent(scene.Runtime);
         const float fontSize = 380f;
         var examples = WhiteboardMarks.LoadFromContent(scene.Runtime).Sokon;
         for (var i = 0; i < examples.Count; i++)
         {
             var example = examples[i];
             var holder = UIObjects.CreateStretched(parts.Board, "Sokon " + example.LetterName);
-            var letter = MarkBoardScenery.ItemText(holder, "Letter", example.Letter, 0, 40, fontSize, false);
+            // The syllable spoken, its sukun drawn apart so that it can pop in on its letter.
+            var syllable = example.Syllable.Length > 0 ? example.Syllable : example.Letter + MarkBoardScenery.Sukun;
+            var sukunAt = syllable.LastIndexOf(MarkBoardScenery.Sukun);
+            var letter = MarkBoardScenery.ItemText(holder, "Letter", sukunAt < 0 ? syllable : syllable.Remove(sukunAt, 1), 0, 40, fontSize, false);
             // The first two examples show their letter with the object; the others pop it in.
             letter.SceneObject.SetActive(i < 2);
-            var above = letters.Find(example.LetterName)?.MarkAboveY ?? 0f;
-            var sukun = MarkBoardScenery.ItemText(holder, "Sokon", MarkBoardScenery.Sukun.ToString(), 0, 40 + above, fontSize, true);
+            var sukun = MarkBoardScenery.ItemText(holder, "Sokon", syllable, 0, 40, fontSize, true, sukunAt);
             board.lessons.Add(new Whiteboard_Sokon.Lesson
             {
                 Gameobject = holder,
