@@ -102,7 +102,8 @@ SHADDAH_1_ITEMS = [
     ("a66", "أَطّ", 0, 40, 320, False),
 ]
 
-ROW = [340, 0, -340]
+# Right to left; the words of a row stand well apart.
+ROW = [420, 0, -420]
 SHADDAH_2_ITEMS = [
     ("amma", "أَمَّ", 0, 40, 320, False),
     ("ammo", "أَمُّ", 0, 40, 320, False),

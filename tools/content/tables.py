@@ -25,7 +25,7 @@ WORDS = {
     # thaa
     "fox": ("ثَعْلَبٌ", "fox", "\U0001F98A"),
     "pear": ("كُمَّثْرَى", "pear", "\U0001F350"),
-    "triangle": ("مُثَلَّثٌ", "triangle", "\U0001F53A"),
+    "rain": ("غَيْثٌ", "rain", "\U0001F327"),
     # geem
     "camel": ("جَمَلٌ", "camel", "\U0001F42A"),
     "star": ("نَجْمَةٌ", "star", "\u2B50"),
@@ -152,7 +152,7 @@ LETTERS = [
     ("Alef", "أ", "ألف", "أَلِفْ", "rabbit", "mouse", "stick"),
     ("Baa", "ب", "باء", "بَاءْ", "duck", "cheese", "grapes"),
     ("Taa", "ت", "تاء", "تَاءْ", "apple", "book", "house"),
-    ("Thaa", "ث", "ثاء", "ثَاءْ", "fox", "pear", "triangle"),
+    ("Thaa", "ث", "ثاء", "ثَاءْ", "fox", "pear", "rain"),
     ("Geem", "ج", "جيم", "جِيمْ", "camel", "star", "snow"),
     ("7aa", "ح", "حاء", "حَاءْ", "horse", "bee", "salt"),
     ("5aa", "خ", "خاء", "خَاءْ", "sheep", "palm", "watermelon"),

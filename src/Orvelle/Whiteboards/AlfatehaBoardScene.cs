@@ -60,7 +60,8 @@ public sealed class WhiteboardAlfatehaScene : ISceneBuilder
     public const string RepeatName = "Repeat";
     public string Name => SceneName;
 
-    private const float MaxFontSize = 140f, LineWidth = 1080f, WordGap = 0.3f, LetterWidth = 0.48f;
+    // A short verse grows to fill the board; a long one shrinks to keep inside it.
+    private const float MaxFontSize = 210f, LineWidth = 1120f, WordGap = 0.3f, LetterWidth = 0.48f;
 
     public void Build(Scene scene)
     {

@@ -11,8 +11,8 @@ namespace Orvelle.Whiteboards;
 /// </summary>
 public abstract class LamBoard : WhiteboardLesson
 {
-    public const string MoonOrange = "#FF6300";
-    public const string TransparentOrange = "#FF630000";
+    public const string MoonOrange = HighlightColours.Orange;
+    public const string TransparentOrange = HighlightColours.Orange + "00";
 
     public sealed class TashkeelData
     {

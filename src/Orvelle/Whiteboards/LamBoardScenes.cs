@@ -138,7 +138,8 @@ internal static class LamBoardScenery
 
     public static SceneObject TutorialHand(SceneObject boardObject)
     {
-        var hand = UIObjects.CreateImage(boardObject, "Tutorial Hand", new Vector2(380, -230), new Vector2(180, 180), Color.White,
+        // Under the lam of the moon board's fourth word (al-feel), its fingertip pointing up at it.
+        var hand = UIObjects.CreateImage(boardObject, "Tutorial Hand", new Vector2(145, -230), new Vector2(180, 180), Color.White,
             boardObject.Runtime.Resources().LoadSprite("Sprites/UI/hand"));
         hand.PreserveAspect = true;
         hand.RaycastTarget = false;

@@ -43,8 +43,8 @@ public abstract class LongVowelBoard : WhiteboardLesson
         public Animator? LetterWithMad;
     }
 
-    public const string OrangeTag = "<color=#FF6300";
-    public const string BlueTag = "<color=#82AFF6";
+    public const string OrangeTag = "<color=" + HighlightColours.Orange;
+    public const string BlueTag = "<color=" + HighlightColours.Blue;
 
     public Lesson lessonData = new();
 
@@ -198,7 +198,8 @@ public abstract class LongVowelBoard : WhiteboardLesson
         {
             var word = MarkBoardScenery.ItemText(parent, "Word " + k, content.Items[k], 0, 60, 340, false);
             word.SceneObject.AddComponent<MainTextPlaceholder>().MainText = content.Items[k];
-            var highlight = UIObjects.CreateImage(parent, "Highlight " + k, new Vector2(0, -230), new Vector2(420, 26), Color.FromHex("#FF6300"));
+            // The bar under the word belongs to it: it hides and pops with the word.
+            var highlight = UIObjects.CreateImage(word.SceneObject, "Highlight " + k, new Vector2(0, -290), new Vector2(420, 26), Color.FromHex("#FF6300"));
             highlight.RaycastTarget = false;
             highlight.SceneObject.SetActive(false);
             lesson.Items.Add(new LessonItem { LetterWithMad = word, Highlight = highlight.SceneObject });

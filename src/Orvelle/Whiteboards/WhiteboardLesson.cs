@@ -22,7 +22,7 @@ public abstract class WhiteboardLesson : Component
     public const string BoardMusic = "birds sfx";
     public const float OpeningWait = 1.3f;
     public const string RedTag = "<color=red>";
-    public const string CyanTag = "<color=cyan>";
+    public const string CyanTag = "<color=" + HighlightColours.Cyan + ">";
     public const string CloseTag = "</color>";
 
     /// <summary>The teacher: triggers "Speak", "Idle", "Hand-Up", "Hand-Up-Idle".</summary>

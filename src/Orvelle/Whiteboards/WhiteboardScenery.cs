@@ -5,6 +5,7 @@ using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Text;
 using Orvelle.Engine.Tweens;
 using Orvelle.Engine.UI;
+using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 
 namespace Orvelle.Whiteboards;
@@ -53,6 +54,9 @@ public static class WhiteboardScenery
         next.GetComponent<Image>()!.Sprite = resources.LoadSprite("Sprites/UI/next");
         next.GetComponent<Image>()!.PreserveAspect = true;
         next.SceneObject.SetActive(false);
+        // Forward is to the left in a right-to-left screen.
+        var rightToLeft = LanguageCodes.TryParse(PlayerPrefsController.Language, out var language) && language == LanguageCode.ar;
+        if (rightToLeft) Mirror(next.SceneObject);
 
         Button? nextWord = null;
         if (withNextWord)
@@ -61,10 +65,17 @@ public static class WhiteboardScenery
             nextWord.GetComponent<Image>()!.Sprite = resources.LoadSprite("Sprites/UI/button-round-blue");
             var arrow = UIObjects.CreateImage(nextWord.SceneObject, "Arrow", Vector2.Zero, new Vector2(90, 90), Color.White, resources.LoadSprite("Sprites/UI/next"));
             arrow.RaycastTarget = false;
+            if (rightToLeft) Mirror(arrow.SceneObject);
             nextWord.SceneObject.AddComponent<UIPanelAnimator>().Transition = PanelTransition.Scale;
             nextWord.SceneObject.SetActive(false);
         }
         return new Parts(canvas, board.SceneObject, animator, next, nextWord);
+    }
+
+    private static void Mirror(SceneObject item)
+    {
+        var scale = item.Transform.LocalScale;
+        item.Transform.LocalScale = scale with { X = -MathF.Abs(scale.X) };
     }
 
     /// <summary>An animator that answers "Pop" with a short punch of the object's scale.</summary>

@@ -59,13 +59,13 @@ public class AlfatehaAndLamWalkTests
         Assert.True(word.Gameobject!.ActiveSelf);
         Assert.All(board.wordsData.Skip(1), w => Assert.False(w.Gameobject!.ActiveSelf));
         // The alef (drawn last in the shaped line) is orange, every other letter transparent.
-        Assert.EndsWith("<color=#FF6300>" + alef + "</color>", word.TextComponent!.Value);
+        Assert.EndsWith($"<color={LamBoard.MoonOrange}>" + alef + "</color>", word.TextComponent!.Value);
         Assert.True(CountTransparent(word.TextComponent.Value) >= 4, word.TextComponent.Value);
         Assert.False(mark.ActiveSelf);
 
         RunUntilPlayed(run.Host, "7");
         Assert.Equal(0, CountTransparent(word.TextComponent.Value));
-        Assert.Equal(3, word.TextComponent.Value.Split("<color=#FF6300>").Length - 1);
+        Assert.Equal(3, word.TextComponent.Value.Split($"<color={LamBoard.MoonOrange}>").Length - 1);
 
         RunUntilPlayed(run.Host, "9");
         Assert.True(mark.ActiveSelf);
@@ -80,7 +80,7 @@ public class AlfatehaAndLamWalkTests
         Assert.True(board.wordsData[1].Tashkeelat[0].Tashkeel!.ActiveSelf);
     }
 
-    private static int CountTransparent(string value) => value.Split("<color=#FF630000>").Length - 1;
+    private static int CountTransparent(string value) => value.Split($"<color={LamBoard.TransparentOrange}>").Length - 1;
 
     [Fact]
     public void Two_letters_that_look_the_same_take_the_colour_of_the_later_index_and_marks_are_no_letters()

@@ -115,13 +115,19 @@ public class MarkBoardWalkTests
             host.RunUntil(() => played[^1].Clip == "unzur-alefmad", 120, "the first example");
             Assert.True(teacher.ActiveSelf);
             Assert.True(word.SceneObject.ActiveSelf);
-            Assert.Contains("<color=#82AFF600>", word.Value);
-            Assert.DoesNotContain("#FF6300", word.Value);
+            Assert.Contains(LongVowelBoard.BlueTag + "00>", word.Value);
+            Assert.DoesNotContain(HighlightColours.Orange, word.Value);
 
             host.RunUntil(() => played[^1].Clip == "wa-jaa-badah-alefmad", 60, "the reveal");
-            Assert.Contains("<color=#FF6300>", word.Value);
+            Assert.Contains(LongVowelBoard.OrangeTag + ">", word.Value);
             Assert.Equal(1, word.Value.Split("<color=").Length - 1);
             Assert.Equal(WhiteboardText.ShapeWord("مَا", dropMarks: false).Text, Engine.Text.RichText.Parse(word.Value).Text);
+
+            // The bars under the example words leave with their words: none is left over the comparison pairs.
+            host.RunUntil(() => host.Find("Highlight 0") != null, 60, "the first word's bar");
+            host.RunUntil(() => host.Find("Short 0") != null, 180, "the comparison pairs");
+            Assert.Null(host.Find("Highlight 0"));
+            Assert.Null(host.Find("Highlight 1"));
         });
     }
 
