@@ -45,10 +45,26 @@ public sealed class Transform
         set { if (_localScale != value) { _localScale = value; Touch(); } }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localEuler.Z * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    /// <summary>
+    /// Scale, rotation and position in the plane. A turn about x or y (a card flip) shows as the flat object seen straight
+    /// on: the plane part of the full 3D rotation (z, then x, then y), so 90° about y is edge-on and 180° mirrored.
+    /// </summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            const float deg = MathF.PI / 180f;
+            if (_localEuler.X == 0f && _localEuler.Y == 0f)
+                return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localEuler.Z * deg)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+            var r = Matrix4x4.CreateFromYawPitchRoll(_localEuler.Y * deg, _localEuler.X * deg, _localEuler.Z * deg);
+            return new Matrix3x2(
+                _localScale.X * r.M11, _localScale.X * r.M12,
+                _localScale.Y * r.M21, _localScale.Y * r.M22,
+                _localPosition.X, _localPosition.Y);
+        }
+    }
 
     public Matrix3x2 LocalToWorld
     {

@@ -4,7 +4,7 @@ namespace Orvelle.Engine.Physics3D;
 
 /// <summary>
 /// The full 3D pose of a transform, for the few 3D objects: Euler angles in degrees applied z, then x, then y (the usual
-/// order for cameras and bodies), parents composed. The 2D world matrix of <see cref="Transform"/> uses only z.
+/// order for cameras and bodies), parents composed. The 2D world matrix of <see cref="Transform"/> is the flat view of it.
 /// </summary>
 public static class Transform3D
 {
