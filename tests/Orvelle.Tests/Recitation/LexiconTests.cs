@@ -89,7 +89,7 @@ public class LexiconTests
     public void A_returned_array_is_a_copy()
     {
         Offline.refs_from_arabic("بَ")![0] = "x";
-        Assert.Equal(["b a"], Offline.refs_from_arabic("بَ"));
+        Assert.Equal(["b a"], Offline.refs_from_arabic("بَ")!);
     }
 
     // Every key and string the notation is described with.
