@@ -15,7 +15,7 @@ public static class OrvelleScenes
         catalogue.Add(new LessonModel.AudioDemoScene());
         catalogue.Add(new LessonModel.Demo.DemoLessonScene());
         catalogue.Add(new LessonModel.Demo.TestMapScene());
-        catalogue.Add(new LessonModel.DemoGame.DemoGameScene());
+        catalogue.Add(new DemoGame.DemoGameScene());
         catalogue.Add(new Collectables.CollectablesScene());
         catalogue.Add(new Gallery.PhysicsGalleryScene());
         catalogue.Add(new Gallery.GalleryScene());

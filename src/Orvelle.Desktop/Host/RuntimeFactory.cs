@@ -32,6 +32,7 @@ public static class RuntimeFactory
         runtime.App.OpenUrlHandler = new Platform.UrlOpener(runtime.Log).Open;
         OrvelleScenes.Register(runtime.Scenes.Catalogue);
         Audio.DesktopDevices.Register(runtime, options);
+        OrvelleApp.Install(runtime);
         return runtime;
     }
 

@@ -98,6 +98,12 @@ public sealed class Runtime : IDisposable
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Unregisters <paramref name="service"/>; a different service registered for T since stays.</summary>
+    public void RemoveService<T>(T service) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) _services.Remove(typeof(T));
+    }
+
     /// <summary>The service of type T, made by <paramref name="create"/> (and added as a system when it is one) on first use.</summary>
     public T GetOrCreateService<T>(Func<Runtime, T> create) where T : class
     {

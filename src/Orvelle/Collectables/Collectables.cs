@@ -26,7 +26,7 @@ public sealed class Collectables : Component
         public List<SceneObject> Parts = new();
     }
 
-    private static Collectables? _instance;
+    private static Collectables? _instance { get => ServiceInstance.Get<Collectables>(); set => ServiceInstance.Set(value); }
     public static Collectables? Instance => ServiceInstance.Visible(_instance);
 
     public List<CollectablesData> collectablesData = new();

@@ -39,7 +39,6 @@ public sealed class CollectablesScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        AppServices.Ensure(runtime);
         var resources = runtime.Resources();
 
         var camera = scene.CreateObject("Main Camera");

@@ -5,7 +5,7 @@ namespace Orvelle.LessonModel;
 /// <summary>The selected verse of Al-Fatiha (app-wide, kept across scenes).</summary>
 public sealed class AlfatehaAyah : DescriptionParent
 {
-    private static AlfatehaAyah? _instance;
+    private static AlfatehaAyah? _instance { get => ServiceInstance.Get<AlfatehaAyah>(); set => ServiceInstance.Set(value); }
 
     public static AlfatehaAyah? Instance => ServiceInstance.Visible(_instance);
 

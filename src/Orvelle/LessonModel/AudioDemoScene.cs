@@ -17,7 +17,6 @@ public sealed class AudioDemoScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        AppServices.Ensure(scene.Runtime);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#7FD3F7");
@@ -36,31 +35,39 @@ public sealed class AudioDemo : Component
     public const string MissingPrompt = "مقطع غير موجود";
 
     public string letterName = "Baa";
-    /// <summary>Stands in for the kid store when nothing has set the current-kid hook.</summary>
+    /// <summary>Stands in for the kid store when none is registered.</summary>
     public bool kidIsGirl = true;
     public WorldText? caption;
     public bool Done { get; private set; }
     public string Step { get; private set; } = "";
 
-    private Func<bool>? _hook;
+    private StandInKid? _standIn;
+    private ICurrentKid? _previous;
+
+    private sealed class StandInKid(AudioDemo demo) : ICurrentKid
+    {
+        public string? Suffix => null;
+        public bool IsGirl => demo.kidIsGirl;
+    }
 
     protected override void Start()
     {
         CurrentSelectedNodeHead.Instance?.SetNodeHead(letterName);
-        var audio = AudioManager.Instance;
-        if (audio is { CurrentKidIsGirl: null })
+        if (AppServices.CurrentKidSuffix(Runtime) == null)
         {
-            _hook = () => kidIsGirl;
-            audio.CurrentKidIsGirl = _hook;
+            _previous = Runtime.GetService<ICurrentKid>();
+            _standIn = new StandInKid(this);
+            Runtime.SetService<ICurrentKid>(_standIn);
         }
         StartCoroutine(Run());
     }
 
-    // The stand-in hook leaves with the scene.
+    // The stand-in kid leaves with the scene.
     protected override void OnDestroy()
     {
-        var audio = AudioManager.Instance;
-        if (audio != null && _hook != null && audio.CurrentKidIsGirl == _hook) audio.CurrentKidIsGirl = null;
+        if (_standIn == null || !ReferenceEquals(Runtime.GetService<ICurrentKid>(), _standIn)) return;
+        if (_previous != null) Runtime.SetService(_previous);
+        else Runtime.RemoveService<ICurrentKid>(_standIn);
     }
 
     private IEnumerator Run()

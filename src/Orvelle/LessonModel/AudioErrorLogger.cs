@@ -13,7 +13,7 @@ public sealed class AudioErrorLogger : Component
     public const string FileName = "Error_logs.json";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static AudioErrorLogger? _instance;
+    private static AudioErrorLogger? _instance { get => ServiceInstance.Get<AudioErrorLogger>(); set => ServiceInstance.Set(value); }
 
     public static AudioErrorLogger? Instance => ServiceInstance.Visible(_instance);
 

@@ -17,7 +17,7 @@ public sealed class AudioManager : Component
     public const string MissingFolderError = "main audio folder name not assigned, scene: ";
     public const float MusicVolume = 0.05f;
 
-    private static AudioManager? _instance;
+    private static AudioManager? _instance { get => ServiceInstance.Get<AudioManager>(); set => ServiceInstance.Set(value); }
 
     public static AudioManager? Instance => ServiceInstance.Visible(_instance);
 
@@ -27,12 +27,6 @@ public sealed class AudioManager : Component
     public AudioSource SfxAudio = null!;
     /// <summary>Second folder of every clip path: "Arabic" or "English" (set by <see cref="GameSettings"/>).</summary>
     public string languageFolderName = "Arabic";
-
-    /// <summary>
-    /// Hook for the kid store: true when a current kid exists and is a girl. A gendered clip is taken from the girl folder
-    /// only in Arabic and only when this says so; unset means no current kid.
-    /// </summary>
-    public Func<bool>? CurrentKidIsGirl;
 
     private readonly List<AudioSource> _temporary = new();
 
@@ -202,15 +196,8 @@ public sealed class AudioManager : Component
         (GameSettings.Instance?.currentLanguage ?? (LanguageCodes.TryParse(PlayerPrefsController.Language, out var c) ? c : LanguageCode.en))
         == LanguageCode.ar;
 
-    private bool IsGirl()
-    {
-        try { return CurrentKidIsGirl?.Invoke() ?? false; }
-        catch (Exception e)
-        {
-            Log.Error($"The current-kid hook failed ({e.Message}); the plain recording is used.");
-            return false;
-        }
-    }
+    // A gendered clip is taken from the girl folder only in Arabic and only for a current kid who is a girl.
+    private bool IsGirl() => AppServices.CurrentKidIsGirl(Runtime);
 
     private TranslationAdapter? LiveMap()
     {

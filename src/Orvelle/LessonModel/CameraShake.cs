@@ -13,7 +13,7 @@ namespace Orvelle.LessonModel;
 /// </summary>
 public sealed class CameraShake : Component
 {
-    private static CameraShake? _instance;
+    private static CameraShake? _instance { get => ServiceInstance.Get<CameraShake>(); set => ServiceInstance.Set(value); }
     public static CameraShake? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>Seconds.</summary>

@@ -11,7 +11,7 @@ namespace Orvelle.LessonModel;
 /// </summary>
 public sealed class CoroutineHandler : Component
 {
-    private static CoroutineHandler? _instance;
+    private static CoroutineHandler? _instance { get => ServiceInstance.Get<CoroutineHandler>(); set => ServiceInstance.Set(value); }
     public static CoroutineHandler? Instance => ServiceInstance.Visible(_instance);
 
     protected override void Awake()

@@ -12,7 +12,7 @@ public sealed class CurrentSelectedLetter : Component
     public static readonly IReadOnlyList<string> SpecialItems =
         ["Alef Mad", "Waw Mad", "Yaa Mad", "Alef Mad Symbol", "Lam Qamaria", "Lam Shamsia", "Sokon", "Shaddah"];
 
-    private static CurrentSelectedLetter? _instance;
+    private static CurrentSelectedLetter? _instance { get => ServiceInstance.Get<CurrentSelectedLetter>(); set => ServiceInstance.Set(value); }
 
     public static CurrentSelectedLetter? Instance => ServiceInstance.Visible(_instance);
 

@@ -5,7 +5,7 @@ namespace Orvelle.LessonModel;
 /// <summary>The current training's name and the answer kind of the next lesson (app-wide, kept across scenes).</summary>
 public sealed class CurrentSelectedNodeHead : Component
 {
-    private static CurrentSelectedNodeHead? _instance;
+    private static CurrentSelectedNodeHead? _instance { get => ServiceInstance.Get<CurrentSelectedNodeHead>(); set => ServiceInstance.Set(value); }
 
     public static CurrentSelectedNodeHead? Instance => ServiceInstance.Visible(_instance);
 

@@ -12,7 +12,7 @@ namespace Orvelle.LessonModel;
 /// </summary>
 public sealed class DebuggerCanvas : DescriptionParent
 {
-    private static DebuggerCanvas? _instance;
+    private static DebuggerCanvas? _instance { get => ServiceInstance.Get<DebuggerCanvas>(); set => ServiceInstance.Set(value); }
     public static DebuggerCanvas? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The overlay's root object.</summary>

@@ -17,26 +17,17 @@ public sealed partial class GameData
     public const string IntroVideoDoneSuffix = "_video_done";
     public const string AllGamesFinishedMessage = "you finished all games of this letter";
 
-    /// <summary>
-    /// Gives the screen-time service (stopwatch and daily limit) when there is one. Set once by that service; unset or
-    /// giving none means no stopwatch and no limit.
-    /// </summary>
-    public static Func<IScreenTimeGate?>? ScreenTimeService;
-
-    /// <summary>Gives the play-session service when there is one; unset or giving none means no session is written.</summary>
-    public static Func<ISessionService?>? SessionService;
-
     // The lesson whose scene reported its start, with that scene: a finish from the same scene is credited to it even when
     // the chain has moved the active lesson on since (the next lesson is chosen while the win panel still shows).
     private Lesson? _startedLesson;
     private Training? _startedTraining;
     private Scene? _startedScene;
 
-    private static IScreenTimeGate? ScreenTime => ScreenTimeService?.Invoke();
-    private static ISessionService? Sessions => SessionService?.Invoke();
+    private IScreenTimeGate? ScreenTime => Runtime.GetService<IScreenTimeGate>();
+    private ISessionService? Sessions => Runtime.GetService<ISessionService>();
 
     /// <summary>True when the daily limit is reached (the limit panel then shows); false without a screen-time service.</summary>
-    public static bool CheckMaxTimeExceeded() => ScreenTime?.CheckMaxTimeExceeded() ?? false;
+    public static bool CheckMaxTimeExceeded() => Runtime.Current?.GetService<IScreenTimeGate>()?.CheckMaxTimeExceeded() ?? false;
 
     // Opening a region and a training ---------------------------------------------------------
 
@@ -50,10 +41,10 @@ public sealed partial class GameData
             return;
         }
         activeSubmap = regions[mapIndex];
-        BindSubmapView(activeSubmap);
+        Events.RaiseRegionOpened(activeSubmap);
         CheckTrainingsStoreUpdates();
         if (Runtime.Settings.GetInt(activeSubmap.IntroVideo + IntroVideoDoneSuffix) != 0) SpawnSubmapAnimal();
-        else OpenIntroVideo(activeSubmap.IntroVideo);
+        else Events.RaiseIntroVideoDue(activeSubmap.IntroVideo);
     }
 
     /// <summary>
@@ -85,7 +76,7 @@ public sealed partial class GameData
         if (animal != null) view.Animal = animal;
     }
 
-    public void DestroySubmapAnimal() => DestroyAnimalInScene();
+    public void DestroySubmapAnimal() => Events.RaiseRegionAnimalRemoved();
 
     public void SetActiveTraining(string trainingName)
     {
@@ -136,7 +127,7 @@ public sealed partial class GameData
                 return;
             }
             Log.Info(AllGamesFinishedMessage);
-            if (isMapBtnClick) ActivateStartOverPanel(isAyah);
+            if (isMapBtnClick) Events.RaiseStartOverAsked(isAyah);
             else Preload(CollectablesScene, GiveTrainingReward);
             return;
         }
@@ -169,13 +160,12 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// Hands the row's runner level and collector difficulty to their games and preloads the row's scene, held until
+    /// Hands the row to the games (a level, a difficulty) and preloads the row's scene, held until
     /// <see cref="MoveToNextLesson"/>. True when the lesson's scene was asked for.
     /// </summary>
     public bool LoadByGameCode(LessonCode gameCode)
     {
-        if (gameCode.RunnerGameLevel != 0) SetRunnerLevel(gameCode);
-        if (gameCode.Code.Contains("collector")) SetCollectorDifficulty(gameCode);
+        Events.RaiseLessonRouted(gameCode, false);
         return Preload(SceneFor(gameCode), null);
     }
 
@@ -195,8 +185,7 @@ public sealed partial class GameData
             return;
         }
         CurrentSelectedNodeHead.Instance?.SetNextLevelType(activeLesson._LevelOptionType);
-        if (row.RunnerGameLevel != 0) SetRunnerLevel(row);
-        else if (row.Code.Contains("collector")) SetCollectorDifficulty(row);
+        Events.RaiseLessonRouted(row, true);
         var scene = SceneFor(row);
         if (!Runtime.Scenes.Catalogue.Contains(scene))
         {
@@ -247,20 +236,6 @@ public sealed partial class GameData
         }
         handler.LoadSceneInBackground(scene, whenActive == null ? null : _ => whenActive());
         return true;
-    }
-
-    private void SetRunnerLevel(LessonCode row)
-    {
-        var holder = global::Platformer2D.CurrentSelectedLevel.Instance;
-        if (holder == null) Log.Warning($"No runner level holder; level {row.RunnerGameLevel} of '{row.Code}' isn't handed over.");
-        else holder.ActiveLevel = (global::Platformer2D.Levels)row.RunnerGameLevel;
-    }
-
-    private void SetCollectorDifficulty(LessonCode row)
-    {
-        var setter = global::CollectorGame.DifficultySetter.Instance;
-        if (setter == null) Log.Warning($"No collector difficulty setter; difficulty {row.collectorGameDifficulty} of '{row.Code}' isn't handed over.");
-        else setter.SetDifficulty(row.collectorGameDifficulty);
     }
 
     private SceneHandler? SceneHandlerOrLog()
@@ -439,7 +414,8 @@ public sealed partial class GameData
     private void GiveTrainingReward()
     {
         if (activeTraining == null) return;
-        EnableTargetCollectable(activeSubmap._Submap?.AnimalPrefabName ?? "", activeTraining.CollectableReward, activeSubmap.StickerReward);
+        Events.RaiseTrainingRewardDue(new TrainingReward(activeSubmap._Submap?.AnimalPrefabName ?? "", activeTraining.CollectableReward,
+            activeSubmap.StickerReward));
     }
 
     // Colouring and the parent area ---------------------------------------------------------------
@@ -481,14 +457,4 @@ public sealed partial class GameData
         SceneHandlerOrLog()?.LoadSceneByName(ParentAreaScene);
         ParentformMap = fromMap;
     }
-
-    partial void HideLessonNavigation() => LessonsNavigation.Instance?.SetEnable(false);
-
-    // Filled in by the map screen (binding the region's view, the start-over panel), the map videos (the intro video, the
-    // region animal) and the collectables scene (the reward of a finished training); no-ops until they exist.
-    partial void BindSubmapView(SubmapData region);
-    partial void OpenIntroVideo(string clipName);
-    partial void DestroyAnimalInScene();
-    partial void ActivateStartOverPanel(bool isNotLetter);
-    partial void EnableTargetCollectable(string animalName, string itemName, string stickerReward);
 }

@@ -42,33 +42,36 @@ public sealed partial class GameData : Component
     public bool isStandAloneColoring => _isStandAloneColoring;
     public void SetIsStandAloneColoring(bool value) => _isStandAloneColoring = value;
 
-    // Process-wide: shared by every GameData of the app run.
-    public static string? gameDataFileName;
-    public static string? gameDataJsonFilePath;
+    // Shared by every GameData of one app run (one runtime).
+    private sealed class RunState
+    {
+        public string? FileName;
+        public string? JsonFilePath;
+        public bool GotFile;
+    }
+
+    private static RunState State =>
+        (Runtime.Current ?? throw new InvalidOperationException($"{nameof(GameData)} used with no running runtime"))
+        .GetOrCreateService(static _ => new RunState());
+
+    public static string? gameDataFileName { get => State.FileName; set => State.FileName = value; }
+    public static string? gameDataJsonFilePath { get => State.JsonFilePath; set => State.JsonFilePath = value; }
     /// <summary>
     /// The current kid's progress file has been read; cleared when the parent area is entered. It stays clear while no file
     /// is named (no current kid yet), so the first "Map" load after the kid store has chosen a kid reads that kid's file.
     /// </summary>
-    public static bool gotFile;
+    public static bool gotFile { get => State.GotFile; set => State.GotFile = value; }
 
-    private static GameData? _instance;
+    private static GameData? _instance { get => ServiceInstance.Get<GameData>(); set => ServiceInstance.Set(value); }
 
     /// <summary>The live store of the runtime current on this thread.</summary>
-    public static GameData? Instance => ServiceInstance.Visible(_instance);
-
-    /// <summary>
-    /// The current kid's file suffix ("_" + id), or null when there is no kid store or no current kid. Set by the kid
-    /// store when it is created; until then no progress file is named (except the old user's).
-    /// </summary>
-    public static Func<string?>? CurrentKidSuffix;
+    public static GameData? Instance => _instance;
 
     private static bool AllLevelsOpen => GameSettings.Instance is { openAllLevels: true };
 
     protected override void Awake()
     {
         if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
-        // An instance left by another runtime belongs to an earlier app run: its process-wide state goes with it.
-        if (_instance != null && !ReferenceEquals(_instance.Runtime, Runtime)) ResetProcessState();
         _instance = this;
         SceneObject.DontDestroyOnLoad();
 
@@ -113,7 +116,7 @@ public sealed partial class GameData : Component
         }
         else
         {
-            var suffix = CurrentKidSuffix?.Invoke();
+            var suffix = AppServices.CurrentKidSuffix(Runtime);
             // An empty suffix would name the old single-user file, which only the migration may touch.
             if (!string.IsNullOrEmpty(suffix))
             {
@@ -322,7 +325,7 @@ public sealed partial class GameData : Component
     {
         if (ignore) return;
         var (total, done) = CountProgress();
-        ShowProgressOnMap(total, done);
+        Events.RaiseProgressCounted(total, done);
     }
 
     public (int total, int finished) CountProgress()
@@ -341,12 +344,10 @@ public sealed partial class GameData : Component
     /// <summary>Hides the lesson overlay when the map is loaded.</summary>
     public void DisableNavigator(Scene scene)
     {
-        if (scene.Name == MapScene) HideLessonNavigation();
+        if (scene.Name == MapScene) LessonsNavigation.Instance?.SetEnable(false);
     }
 
-    // Filled in by the map screen (slider maximum = total, value = finished) and by the lesson overlay; no-ops until then.
-    partial void ShowProgressOnMap(int total, int finished);
-    partial void HideLessonNavigation();
+    private LessonEvents Events => LessonEvents.Of(Runtime);
 
     public void UpdateAllSubmapsScreenTime()
     {
@@ -364,13 +365,4 @@ public sealed partial class GameData : Component
     /// <summary>A deep copy of a tree (the bound map views are not copied).</summary>
     public static SubmapsDataList Copy(SubmapsDataList tree) =>
         (Json.Deserialize<SubmapsDataList>(Json.Serialize(tree)) ?? new SubmapsDataList()).Normalize();
-
-    /// <summary>Forgets the process-wide state (file name, path, read flag, instance), as at the start of an app run.</summary>
-    internal static void ResetProcessState()
-    {
-        gameDataFileName = null;
-        gameDataJsonFilePath = null;
-        gotFile = false;
-        _instance = null;
-    }
 }

@@ -14,7 +14,7 @@ namespace Orvelle.LessonModel;
 /// Subclasses override the operations below and call the base where they want its behaviour; every step from one
 /// operation to the next goes through the overridable operation.
 /// </summary>
-public abstract class GameManagerParent : Component
+public abstract class GameManagerParent : Component, IPausableGame
 {
     public const string WrongSound = "wrong 1";
     public const string LosePrompt = "هل تريد الاعادة مرة اخرى يا صديقي";

@@ -15,7 +15,7 @@ public sealed class GameSettings : Component
 
     public const int FrameRate = 61;
 
-    private static GameSettings? _instance;
+    private static GameSettings? _instance { get => ServiceInstance.Get<GameSettings>(); set => ServiceInstance.Set(value); }
 
     /// <summary>The live settings object of the runtime current on this thread.</summary>
     public static GameSettings? Instance => ServiceInstance.Visible(_instance);

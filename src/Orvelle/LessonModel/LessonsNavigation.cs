@@ -21,7 +21,7 @@ public sealed class LessonsNavigation : DescriptionParent
     public const string PhotoChild = "photo";
     public const string LockChild = "lock";
 
-    private static LessonsNavigation? _instance;
+    private static LessonsNavigation? _instance { get => ServiceInstance.Get<LessonsNavigation>(); set => ServiceInstance.Set(value); }
     public static LessonsNavigation? Instance => ServiceInstance.Visible(_instance);
 
     public bool ignore;

@@ -5,7 +5,7 @@ namespace Orvelle.LessonModel;
 /// <summary>Scene-level front of <see cref="CurrentSelectedLetter"/>; one live instance per scene.</summary>
 public sealed class LetterSelector : Component
 {
-    private static LetterSelector? _instance;
+    private static LetterSelector? _instance { get => ServiceInstance.Get<LetterSelector>(); set => ServiceInstance.Set(value); }
 
     public static LetterSelector? Instance => ServiceInstance.Visible(_instance);
 

@@ -8,7 +8,7 @@ namespace Orvelle.LessonModel;
 /// </summary>
 public sealed class LevelOptionManager : Component
 {
-    private static LevelOptionManager? _instance;
+    private static LevelOptionManager? _instance { get => ServiceInstance.Get<LevelOptionManager>(); set => ServiceInstance.Set(value); }
 
     public static LevelOptionManager? Instance => ServiceInstance.Visible(_instance);
 

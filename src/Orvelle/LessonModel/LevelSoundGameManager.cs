@@ -7,7 +7,7 @@ namespace Orvelle.LessonModel;
 /// A game manager whose pause stops the level prompt (<see cref="PlayLevelSound"/>) and whose resume starts it again from
 /// its beginning. Each game gives the prompt its own phrase and timing.
 /// </summary>
-public abstract class LevelSoundGameManager : Component
+public abstract class LevelSoundGameManager : Component, IPausableGame
 {
     public bool isPaused;
 

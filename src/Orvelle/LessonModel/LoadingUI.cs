@@ -9,7 +9,7 @@ namespace Orvelle.LessonModel;
 /// </summary>
 public sealed class LoadingUI : Component
 {
-    private static LoadingUI? _instance;
+    private static LoadingUI? _instance { get => ServiceInstance.Get<LoadingUI>(); set => ServiceInstance.Set(value); }
     public static LoadingUI? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The overlay's animated panel.</summary>

@@ -138,7 +138,7 @@ public static class PlayerPrefsController
         rt.Secrets.DeleteAll();
     }
 
-    private static string CurrentKidSuffix() => GameData.CurrentKidSuffix?.Invoke() ?? "";
+    private static string CurrentKidSuffix() => AppServices.CurrentKidSuffix(Rt) ?? "";
 
     private static bool GetBool(string key) => Prefs.GetInt(key) != 0;
     private static void SetBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);

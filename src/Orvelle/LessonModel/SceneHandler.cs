@@ -15,7 +15,7 @@ public sealed partial class SceneHandler : Component
     public const string OrvelleProduct = "Orvelle";
     public const string DefaultHomeScene = "Home";
 
-    private static SceneHandler? _instance;
+    private static SceneHandler? _instance { get => ServiceInstance.Get<SceneHandler>(); set => ServiceInstance.Set(value); }
     public static SceneHandler? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The games edition's home scene; "Home" when empty.</summary>

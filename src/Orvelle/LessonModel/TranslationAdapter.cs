@@ -16,7 +16,7 @@ public sealed class TranslationAdapter : Component
     public const string ErrorAmbiguous = "Provided hierarchy contains two or more clips by this oldName";
     public const string ErrorNotInHierarchy = "Provided hierarchy doesn't contain a clip by this oldName";
 
-    private static TranslationAdapter? _instance;
+    private static TranslationAdapter? _instance { get => ServiceInstance.Get<TranslationAdapter>(); set => ServiceInstance.Set(value); }
 
     public static TranslationAdapter? Instance => ServiceInstance.Visible(_instance);
 

@@ -20,12 +20,10 @@ public sealed class LanuageKeyPair
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    private static LanguageManager? _instance;
+    private static LanguageManager? _instance { get => ServiceInstance.Get<LanguageManager>(); set => ServiceInstance.Set(value); }
 
     /// <summary>The live manager of the runtime current on this thread.</summary>
-    public static LanguageManager? Instance =>
-        _instance != null && !_instance.IsDestroyed && SceneObject.IsAlive(_instance.SceneObject)
-        && ReferenceEquals(_instance.Runtime, Runtime.Current) ? _instance : null;
+    public static LanguageManager? Instance => _instance;
 
     /// <summary>The Arabic font's name. The host picks the font by script, so fields only need the right-to-left layout.</summary>
     public string arabicFont = "NotoNaskhArabic-Regular";
@@ -124,9 +122,6 @@ public sealed class PanelLanguageSetter : Component
         public SceneObject? female;
     }
 
-    /// <summary>Whether the current kid is a girl; set by the kid store.</summary>
-    public static Func<bool>? CurrentKidIsGirl;
-
     public List<LanugageUIElement> languageTexts = new();
     public Button? Ok_Button;
 
@@ -143,7 +138,7 @@ public sealed class PanelLanguageSetter : Component
             e._gameobj?.SetActive(false);
             e.female?.SetActive(false);
         }
-        var isGirl = CurrentKidIsGirl?.Invoke() ?? false;
+        var isGirl = AppServices.CurrentKidIsGirl(Runtime);
         (isGirl ? girl : plain)?.SetActive(true);
 
         if (Ok_Button != null)
@@ -159,8 +154,8 @@ public sealed class PanelLanguageSetter : Component
     {
         var nav = LessonsNavigation.Instance;
         if (nav == null) return;
-        var colouring = ColoringGame.ColoringManager.Instance;
-        if (colouring is { isStandalone: true }) return;
+        // The stand-alone colouring book has no lesson grid to give back.
+        if (GameData.Instance is { isStandAloneColoring: true }) return;
         nav.SetEnable(true);
     }
 }

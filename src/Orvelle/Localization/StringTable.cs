@@ -32,50 +32,48 @@ public static class JsonHelper
 }
 
 /// <summary>
-/// Reads the string table from the streaming-assets folder once per path and answers key lookups from that copy. A table
-/// that can't be read or parsed is logged once and treated as empty, so lookups fall back instead of failing.
+/// Reads the string table from the streaming-assets folder once per runtime and answers key lookups from that copy. A
+/// table that can't be read or parsed is logged once and treated as empty, so lookups fall back instead of failing.
 /// </summary>
 public static class LanguageDeserializer
 {
     public const string FileName = "en-ar.json";
 
-    private static readonly object Gate = new();
-    private static string? _cachedPath;
-    private static List<En_Ar> _cachedRows = new();
+    private sealed class Cache
+    {
+        public string? Path;
+        public List<En_Ar> Rows = new();
+    }
+
+    private static Runtime Rt =>
+        Runtime.Current ?? throw new InvalidOperationException($"{nameof(LanguageDeserializer)} used with no running runtime");
+
+    private static Cache CacheOf(Runtime runtime) => runtime.GetOrCreateService(static _ => new Cache());
 
     /// <summary>The rows last read.</summary>
-    public static List<En_Ar> languageRecords
-    {
-        get { lock (Gate) return _cachedRows; }
-    }
+    public static List<En_Ar> languageRecords => CacheOf(Rt).Rows;
 
     /// <summary>The table's path for the runtime current on this thread.</summary>
-    public static string jsonFilePath
-    {
-        get
-        {
-            var rt = Runtime.Current ?? throw new InvalidOperationException($"{nameof(LanguageDeserializer)} used with no running runtime");
-            return rt.Paths.StreamingAssetsPath + "/" + FileName;
-        }
-    }
+    public static string jsonFilePath => Rt.Paths.StreamingAssetsPath + "/" + FileName;
 
-    /// <summary>The table's rows, read from the file the first time a path is asked for.</summary>
+    /// <summary>The table's rows, read from the file the first time they are asked for.</summary>
     public static List<En_Ar> Deserialize()
     {
         var path = jsonFilePath;
-        lock (Gate)
-        {
-            if (_cachedPath == path) return _cachedRows;
-            _cachedRows = Read(path);
-            _cachedPath = path;
-            return _cachedRows;
-        }
+        var cache = CacheOf(Rt);
+        if (cache.Path == path) return cache.Rows;
+        cache.Rows = Read(path);
+        cache.Path = path;
+        return cache.Rows;
     }
 
     /// <summary>Forgets the cached table (after the authoring tool rewrote it).</summary>
     public static void Invalidate()
     {
-        lock (Gate) { _cachedPath = null; _cachedRows = new(); }
+        if (Runtime.Current is not { } runtime) return;
+        var cache = CacheOf(runtime);
+        cache.Path = null;
+        cache.Rows = new();
     }
 
     private static List<En_Ar> Read(string path)

@@ -17,7 +17,7 @@ public sealed class MaddSpellingManager : Component
 {
     public const string ListeningFolder = "Listening";
 
-    public static MaddSpellingManager? Instance { get; private set; }
+    public static MaddSpellingManager? Instance { get => ServiceInstance.Get<MaddSpellingManager>(); private set => ServiceInstance.Set(value); }
 
     public string startClip = "";
     public ParticleSystem? confetti;

@@ -43,7 +43,6 @@ public sealed class ChooseCurriculumPanel : Component
     public static ChooseCurriculumPanel Build(SceneObject canvas)
     {
         var runtime = canvas.Runtime;
-        CurriculumManager.Ensure(runtime, MapData.Load(runtime).AllCurriculums);
         var root = UIObjects.CreateStretched(canvas, PanelName);
         OrvelleUi.Shadow(root, "Shade");
         var card = OrvelleUi.Panel(root, "Card", Vector2.Zero, new Vector2(1200, 840)).SceneObject;

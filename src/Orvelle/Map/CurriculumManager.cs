@@ -36,7 +36,7 @@ public sealed class CurriculumManager : Component
     public const string ObjectName = "CurriculumManager";
     public const string StoredChoiceKey = "SelectedCurriculum";
 
-    private static CurriculumManager? _instance;
+    private static CurriculumManager? _instance { get => ServiceInstance.Get<CurriculumManager>(); set => ServiceInstance.Set(value); }
     public static CurriculumManager? Instance => ServiceInstance.Visible(_instance);
 
     public List<CurriculumData> AllCurriculums = new();
@@ -70,7 +70,7 @@ public sealed class CurriculumManager : Component
         if (_instance == this) _instance = null;
     }
 
-    private static string? CurrentKid() => GameData.CurrentKidSuffix?.Invoke() is { Length: > 0 } s ? s : null;
+    private static string? CurrentKid() => Runtime.Current is { } rt && AppServices.CurrentKidSuffix(rt) is { Length: > 0 } s ? s : null;
 
     private static string? NewestKid() =>
         Profiles.KidDBManager.Instance?.kidList.LastOrDefault()?.JSONPathModifier_perKid is { Length: > 0 } s ? s : null;

@@ -16,7 +16,7 @@ public sealed class MainMap : Component
 {
     public const string Music = "birds sfx";
 
-    private static MainMap? _instance;
+    private static MainMap? _instance { get => ServiceInstance.Get<MainMap>(); set => ServiceInstance.Set(value); }
     public static MainMap? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The region views; the position in the list is the region index.</summary>

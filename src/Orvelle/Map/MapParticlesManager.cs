@@ -10,7 +10,7 @@ namespace Orvelle.Map;
 /// </summary>
 public sealed class MapParticlesManager : Component
 {
-    private static MapParticlesManager? _instance;
+    private static MapParticlesManager? _instance { get => ServiceInstance.Get<MapParticlesManager>(); set => ServiceInstance.Set(value); }
     public static MapParticlesManager? Instance => ServiceInstance.Visible(_instance);
 
     public bool disable;

@@ -42,10 +42,7 @@ public sealed class MapScene : ISceneBuilder
     {
         var runtime = scene.Runtime;
         var canvas = OrvelleUi.SceneBasics(scene, "#9BE3FF");
-        SplashScene.EnsureServices(runtime);
-        LessonOverlay.Ensure(runtime);
         var data = MapData.Load(runtime);
-        CurriculumManager.Ensure(runtime, data.AllCurriculums);
         scene.CreateObject("LetterSelector").AddComponent<LetterSelector>();
 
         var tree = GameData.Instance?.submapsDataList ?? AuthoredCurriculum.LoadTree(runtime);

@@ -19,7 +19,7 @@ public sealed class StickerManager : Component
         public SceneObject? NewSticker;
     }
 
-    private static StickerManager? _instance;
+    private static StickerManager? _instance { get => ServiceInstance.Get<StickerManager>(); set => ServiceInstance.Set(value); }
     public static StickerManager? Instance => ServiceInstance.Visible(_instance);
 
     public UIPanelAnimator? stickersPanel;

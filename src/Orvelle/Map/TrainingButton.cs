@@ -78,7 +78,7 @@ public sealed class TrainingButton : Component
             yield break;
         }
         map.OpenTraining(lessonName, isAyah);
-        var sessions = GameData.SessionService?.Invoke();
+        var sessions = Runtime.GetService<ISessionService>();
         var gameData = GameData.Instance;
         if (sessions == null || gameData == null || GameSettings.Instance is { openAllLevels: true }) yield break;
         // On the store, which outlives this map: the lesson's scene replaces the map within a few frames.

@@ -13,7 +13,7 @@ public sealed class TrainingStartOverPanel : DescriptionParent
     public const string LetterQuestion = "هل تريد التعرف على هذا الحرف مرة اخرى";
     public const string OtherQuestion = "هل تريد الاعادة مرة اخرى يا صديقي";
 
-    private static TrainingStartOverPanel? _instance;
+    private static TrainingStartOverPanel? _instance { get => ServiceInstance.Get<TrainingStartOverPanel>(); set => ServiceInstance.Set(value); }
     public static TrainingStartOverPanel? Instance => ServiceInstance.Visible(_instance);
 
     public UIPanelAnimator? panel;

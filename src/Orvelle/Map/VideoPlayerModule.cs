@@ -28,7 +28,7 @@ public sealed class VideoPlayerModule : DescriptionParent
 {
     public const float SeekStep = 5f;
 
-    private static VideoPlayerModule? _instance;
+    private static VideoPlayerModule? _instance { get => ServiceInstance.Get<VideoPlayerModule>(); set => ServiceInstance.Set(value); }
     public static VideoPlayerModule? Instance => ServiceInstance.Visible(_instance);
 
     public VideoData fullScreenVideo = new();

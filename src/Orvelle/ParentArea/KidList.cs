@@ -337,7 +337,7 @@ public sealed class ParentAreaLoader : Component
 /// <summary>The welcome panels of the first parent-area visit.</summary>
 public sealed class ParentAreaTutorial : Component
 {
-    private static ParentAreaTutorial? _instance;
+    private static ParentAreaTutorial? _instance { get => ServiceInstance.Get<ParentAreaTutorial>(); set => ServiceInstance.Set(value); }
     public static ParentAreaTutorial? Instance => _instance != null && !_instance.IsDestroyed ? _instance : null;
 
     public UIPanelAnimator? welcomePanel1;

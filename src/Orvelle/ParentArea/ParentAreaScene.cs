@@ -31,7 +31,6 @@ public sealed class ParentAreaScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        AppServices.Ensure(runtime);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.AddComponent<Camera>();

@@ -158,7 +158,7 @@ public sealed class TimeTab : Component
     public const string SavedKey = "time_saved";
     public const int MaxMinutes = 1440;
 
-    private static TimeTab? _instance;
+    private static TimeTab? _instance { get => ServiceInstance.Get<TimeTab>(); set => ServiceInstance.Set(value); }
     public static TimeTab? instance => _instance != null && !_instance.IsDestroyed ? _instance : null;
 
     public InputField? maxTime_hour_IF;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Orvelle.Engine;
 using Orvelle.LessonModel;
-using Orvelle.Localization;
 
 namespace Orvelle.Profiles;
 
@@ -10,18 +9,14 @@ namespace Orvelle.Profiles;
 /// The kid store as the rest of the app sees it: the kids, the current kid (whose suffix names the per-kid files and keys)
 /// and the start-up routing. App-wide and kept across scene loads; the last one created is <see cref="Instance"/>.
 /// </summary>
-public sealed class KidDBManager : Component
+public sealed class KidDBManager : Component, ICurrentKid
 {
     public const string HomeScene = "Home";
     public const string ParentAreaScene = GameData.ParentAreaScene;
 
-    private static KidDBManager? _instance;
+    private static KidDBManager? _instance { get => ServiceInstance.Get<KidDBManager>(); set => ServiceInstance.Set(value); }
     public static KidDBManager? Instance => ServiceInstance.Visible(_instance);
 
-    // The hooks other services read the current kid through; installed only while a kid is current, so "no hook" and
-    // "no kid" mean the same to them.
-    private static readonly Func<string?> SuffixHook = () => Instance?.currentKid?.JSONPathModifier_perKid;
-    private static readonly Func<bool> GirlHook = () => Instance?.currentKid?.gender == KidGender.Female;
 
     public KidJSONManager? kidJSONManager;
     /// <summary>True once the kid file has been read.</summary>
@@ -42,10 +37,14 @@ public sealed class KidDBManager : Component
             {
                 Runtime.Settings.SetString(PlayerPrefsController.CurrentKidIdentifierKey, value.JSONPathModifier_perKid);
                 value.CheckDailyResetElapsedAppTime(Runtime.Clock.Now);
+                // Takes over from a stand-in kid a demo scene may have registered.
+                Runtime.SetService<ICurrentKid>(this);
             }
-            InstallHooks();
         }
     }
+
+    string? ICurrentKid.Suffix => _currentKid?.JSONPathModifier_perKid;
+    bool ICurrentKid.IsGirl => _currentKid?.gender == KidGender.Female;
 
     public List<KidData> kidList => kidJSONManager?.myKids ?? new List<KidData>();
 
@@ -54,8 +53,7 @@ public sealed class KidDBManager : Component
         _instance = this;
         SceneObject.DontDestroyOnLoad();
         kidJSONManager ??= GetComponent<KidJSONManager>() ?? AddComponent<KidJSONManager>();
-        // A new app run starts with no current kid, whatever an earlier run (in this process) left behind.
-        InstallHooks();
+        Runtime.SetService<ICurrentKid>(this);
         StartCoroutine(LoadKids());
     }
 
@@ -64,7 +62,7 @@ public sealed class KidDBManager : Component
         if (_instance != this) return;
         _instance = null;
         _currentKid = null;
-        InstallHooks();
+        Runtime.RemoveService<ICurrentKid>(this);
     }
 
     private IEnumerator LoadKids()
@@ -158,20 +156,5 @@ public sealed class KidDBManager : Component
     {
         if (kidJSONManager == null) Log.Error("The kid store has no kid file manager.");
         return kidJSONManager;
-    }
-
-    private void InstallHooks()
-    {
-        var audio = AudioManager.Instance;
-        if (_currentKid != null)
-        {
-            GameData.CurrentKidSuffix = SuffixHook;
-            if (audio != null) audio.CurrentKidIsGirl = GirlHook;
-            PanelLanguageSetter.CurrentKidIsGirl = GirlHook;
-            return;
-        }
-        if (GameData.CurrentKidSuffix == SuffixHook) GameData.CurrentKidSuffix = null;
-        if (audio != null && audio.CurrentKidIsGirl == GirlHook) audio.CurrentKidIsGirl = null;
-        if (PanelLanguageSetter.CurrentKidIsGirl == GirlHook) PanelLanguageSetter.CurrentKidIsGirl = null;
     }
 }

@@ -21,10 +21,9 @@ public interface IParentAreaGate
 /// </summary>
 public sealed class ScreenTimeManager : Component, IScreenTimeGate
 {
-    private static ScreenTimeManager? _instance;
+    private static ScreenTimeManager? _instance { get => ServiceInstance.Get<ScreenTimeManager>(); set => ServiceInstance.Set(value); }
     public static ScreenTimeManager? Instance => ServiceInstance.Visible(_instance);
 
-    private static readonly Func<IScreenTimeGate?> Hook = () => Instance;
 
     public GameStopwatch LessonStopwatch = null!;
     /// <summary>The last limit and elapsed time seen, in seconds.</summary>
@@ -55,13 +54,14 @@ public sealed class ScreenTimeManager : Component, IScreenTimeGate
         _instance = this;
         SceneObject.DontDestroyOnLoad();
         LessonStopwatch ??= new GameStopwatch(() => Runtime.Time.UnscaledTimeAsDouble);
-        GameData.ScreenTimeService = Hook;
+        Runtime.SetService<IScreenTimeGate>(this);
         if (!_subscribed) Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
+        Runtime.RemoveService<IScreenTimeGate>(this);
         if (_subscribed) Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         _subscribed = false;
         if (_instance == this) _instance = null;

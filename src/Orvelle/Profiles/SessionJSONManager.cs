@@ -14,7 +14,7 @@ public sealed class SessionJSONManager : Component
     public const string FilePrefix = "SessionsData";
     public const string FileExtension = ".json";
 
-    private static SessionJSONManager? _instance;
+    private static SessionJSONManager? _instance { get => ServiceInstance.Get<SessionJSONManager>(); set => ServiceInstance.Set(value); }
     public static SessionJSONManager? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The loaded sessions; none until read.</summary>

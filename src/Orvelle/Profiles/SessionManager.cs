@@ -11,10 +11,8 @@ namespace Orvelle.Profiles;
 /// </summary>
 public sealed class SessionManager : Component, ISessionService
 {
-    private static SessionManager? _instance;
+    private static SessionManager? _instance { get => ServiceInstance.Get<SessionManager>(); set => ServiceInstance.Set(value); }
     public static SessionManager? Instance => ServiceInstance.Visible(_instance);
-
-    private static readonly Func<ISessionService?> Hook = () => Instance;
 
     public SessionJSONManager? sessionJSONManager;
     /// <summary>The running session; none before the first start and after it ended.</summary>
@@ -30,11 +28,12 @@ public sealed class SessionManager : Component, ISessionService
         _instance = this;
         SceneObject.DontDestroyOnLoad();
         sessionJSONManager ??= GetComponent<SessionJSONManager>() ?? AddComponent<SessionJSONManager>();
-        GameData.SessionService = Hook;
+        Runtime.SetService<ISessionService>(this);
     }
 
     protected override void OnDestroy()
     {
+        Runtime.RemoveService<ISessionService>(this);
         if (_instance == this) _instance = null;
     }
 

@@ -65,7 +65,6 @@ public sealed class HomeScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var canvas = OrvelleUi.SceneBasics(scene, "#7FD3F7");
-        SplashScene.EnsureServices(scene.Runtime);
         OrvelleUi.Backdrop(canvas);
         scene.CreateObject("Home").AddComponent<TarvoGamesHomeScene>();
 

@@ -120,7 +120,6 @@ public static class OrvelleUi
     /// </summary>
     public static SceneObject SceneBasics(Scene scene, string background)
     {
-        AppServices.Ensure(scene.Runtime);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.AddComponent<Camera>();

@@ -14,7 +14,7 @@ public sealed class Splash : DescriptionParent
 {
     public const string Music = "birds sfx";
 
-    private static Splash? _instance;
+    private static Splash? _instance { get => ServiceInstance.Get<Splash>(); set => ServiceInstance.Set(value); }
     public static Splash? Instance => ServiceInstance.Visible(_instance);
 
     public UIPanelAnimator? noConnectionPanel;

@@ -47,18 +47,9 @@ public sealed class SplashScene : ISceneBuilder
     {
         var runtime = scene.Runtime;
         var canvas = OrvelleUi.SceneBasics(scene, "#7FD3F7");
-        EnsureServices(runtime);
         OrvelleUi.Backdrop(canvas);
         if (runtime.App.ProductName == SceneHandler.OrvelleProduct) BuildOrvelleRoad(scene, canvas);
         else BuildGamesGate(canvas);
-    }
-
-    /// <summary>The app-wide services the start-up needs besides the lesson model's: the kid store and the uploader.</summary>
-    public static void EnsureServices(Runtime runtime)
-    {
-        var services = AppServices.Ensure(runtime);
-        if (services.GetComponent<KidDBManager>() == null && KidDBManager.Instance == null) ProfileServices.AddTo(services);
-        UploaderModule.Ensure(runtime);
     }
 
     private static StartupValues ReadValues(Runtime runtime)

@@ -17,7 +17,6 @@ public sealed class StartScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        AppServices.Ensure(scene.Runtime);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();

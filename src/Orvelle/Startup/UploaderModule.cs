@@ -15,7 +15,7 @@ public sealed class UploaderModule : Component
     /// <summary>What the server is told about a new user: gender and age range "unknown".</summary>
     public const int UnknownGender = 2, UnknownAgeRange = 2;
 
-    private static UploaderModule? _instance;
+    private static UploaderModule? _instance { get => ServiceInstance.Get<UploaderModule>(); set => ServiceInstance.Set(value); }
     public static UploaderModule? Instance => ServiceInstance.Visible(_instance);
 
     private bool _creating;

@@ -5,6 +5,5 @@ namespace Tracing;
 /// <summary>The letter tracing game's manager; found in the scene on first use and kept.</summary>
 public sealed class GameManager_Tracing : LevelSoundGameManager
 {
-    private static GameManager_Tracing? _instance;
-    public static GameManager_Tracing? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static GameManager_Tracing? Instance => SceneLookup.FindAndKeep<GameManager_Tracing>();
 }

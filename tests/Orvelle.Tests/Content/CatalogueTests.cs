@@ -8,6 +8,7 @@ using Orvelle.LessonModel;
 using Orvelle.Localization;
 using Orvelle.Map;
 using Orvelle.Startup;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Content;
 
@@ -203,7 +204,6 @@ public sealed class CatalogueTests : ContentHost
     [Fact]
     public void The_string_table_reads_with_both_texts_of_every_key_once()
     {
-        LanguageDeserializer.Invalidate();
         var rows = LanguageDeserializer.Deserialize();
         Assert.NotEmpty(rows);
         var gaps = rows.Where(r => r.English.Trim().Length == 0 || r.Arabic.Trim().Length == 0).Select(r => $"key '{r.Key}': a text is empty")
@@ -216,12 +216,11 @@ public sealed class CatalogueTests : ContentHost
     public void Every_string_key_the_scenes_ask_for_is_in_the_string_table()
     {
         const string before = "The key: ", after = " is not found in the json file";
-        LanguageDeserializer.Invalidate();
         var missing = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
         foreach (var scene in Runtime.Scenes.Catalogue.Builders.Select(b => b.Name).ToList())
         {
-            GameData.ResetProcessState();
-            using var host = new TestHost(OrvelleScenes.Register) { ThrowOnComponentException = false };
+            using var host = AppHost.Create();
+            host.ThrowOnComponentException = false;
             host.LoadScene(scene);
             host.StepFrames(120);
             foreach (var e in host.Log.Entries)

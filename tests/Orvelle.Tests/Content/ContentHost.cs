@@ -8,7 +8,6 @@ public abstract class ContentHost : IDisposable
 {
     protected ContentHost()
     {
-        GameData.ResetProcessState();
         Host = new TestHost(OrvelleScenes.Register);
         Host.Runtime.MakeCurrent();
     }
@@ -18,6 +17,5 @@ public abstract class ContentHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ResetProcessState();
     }
 }

@@ -2,6 +2,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -10,7 +11,7 @@ public class AudioDemoSceneTests
     [Fact]
     public void The_prompt_and_the_letters_clip_play_in_order_the_girl_variant_is_used_and_a_missing_name_is_logged()
     {
-        using var host = new TestHost(OrvelleScenes.Register, language: SystemLanguage.Arabic);
+        using var host = AppHost.Create(language: SystemLanguage.Arabic);
         host.LoadScene(AudioDemoScene.SceneName);
         var demo = host.Get<AudioDemo>("AudioDemo");
         host.RunUntil(() => demo.Done, 30, "demo finished");

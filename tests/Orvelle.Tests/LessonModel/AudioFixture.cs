@@ -2,6 +2,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -28,7 +29,7 @@ internal sealed class AudioFixture : IDisposable
         Services.AddComponent<GameSettings>();
         Audio = Services.AddComponent<AudioManager>();
         Audio.MainFolderName = "Sounds";
-        Audio.CurrentKidIsGirl = () => KidIsGirl;
+        Host.Runtime.SetService<ICurrentKid>(Kid);
         Map = Services.AddComponent<TranslationAdapter>();
         Map.audioClipsMap_JSON = mapJson ?? TranslationAdapter.ReadContentMap(Host.Runtime);
         addMore?.Invoke(Services);
@@ -40,7 +41,9 @@ internal sealed class AudioFixture : IDisposable
     public SceneObject Services { get; }
     public AudioManager Audio { get; }
     public TranslationAdapter Map { get; }
-    public bool KidIsGirl { get; set; }
+    /// <summary>The current kid the audio service sees; a null suffix means none.</summary>
+    public TestKid Kid { get; } = new() { Suffix = "_1" };
+    public bool KidIsGirl { get => Kid.IsGirl; set => Kid.IsGirl = value; }
     public AudioSystem System => Host.Runtime.Audio();
 
     /// <summary>The clip at a resource path, from the same cache the service loads from.</summary>

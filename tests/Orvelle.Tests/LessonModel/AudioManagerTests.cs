@@ -27,7 +27,7 @@ public class AudioManagerTests
     {
         using var f = new AudioFixture(language);
         f.KidIsGirl = girl == true;
-        if (girl == null) f.Audio.CurrentKidIsGirl = null;
+        if (girl == null) f.Kid.Suffix = null;
         Assert.Equal(expected, f.Audio.ClipResourcePath("ahsant", folder, sub, gendered));
     }
 

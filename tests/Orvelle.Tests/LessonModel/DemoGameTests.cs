@@ -3,7 +3,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
-using Orvelle.LessonModel.DemoGame;
+using Orvelle.DemoGame;
 using Orvelle.WinPanel;
 
 namespace Orvelle.Tests.LessonModel;

@@ -1,6 +1,7 @@
 using Orvelle.Engine;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 using static Orvelle.Tests.LessonModel.LessonModelHost;
 
 namespace Orvelle.Tests.LessonModel;
@@ -187,15 +188,15 @@ public class GameDataTests
     // One app run as the desktop host makes it: the first scene, then the kid store picks the stored kid, then the map.
     private static TestHost AppRun(string dataPath)
     {
-        GameData.ResetProcessState();
         var host = new TestHost(c =>
         {
             OrvelleScenes.Register(c);
             if (!c.Contains(LessonModelHost.MapScene)) c.Add(LessonModelHost.MapScene, _ => { });
         }, dataPath: dataPath);
+        OrvelleApp.Install(host.Runtime);
         host.LoadScene(OrvelleScenes.FirstScene);
         host.StepFrames(3);
-        GameData.CurrentKidSuffix = () => "_1";
+        host.Runtime.SetService<ICurrentKid>(new TestKid { Suffix = "_1" });
         host.LoadScene(LessonModelHost.MapScene);
         host.StepFrames(1);
         return host;
@@ -218,7 +219,6 @@ public class GameDataTests
                 data.submapsDataList.List[0].TrainingList[1].Unlocked = true;
                 Assert.True(data.SerializeProgress());
             }
-            GameData.CurrentKidSuffix = null;
 
             using var second = AppRun(dir);
             var tree = GameData.Instance!.submapsDataList;
@@ -229,7 +229,6 @@ public class GameDataTests
         }
         finally
         {
-            GameData.CurrentKidSuffix = null;
             Directory.Delete(dir, true);
         }
     }
@@ -335,10 +334,11 @@ public class GameDataTests
     }
 
     [Fact]
-    public void The_first_scene_builds_one_services_object_from_the_authored_curriculum()
+    public void The_app_installs_one_services_object_from_the_authored_curriculum()
     {
-        GameData.ResetProcessState();
         using var host = new TestHost(OrvelleScenes.Register);
+        var installed = OrvelleApp.Install(host.Runtime);
+        Assert.Same(installed, OrvelleApp.Install(host.Runtime));
         host.LoadScene(OrvelleScenes.FirstScene);
         host.StepFrames(2);
         host.LoadScene(OrvelleScenes.FirstScene);
@@ -346,7 +346,7 @@ public class GameDataTests
 
         var services = host.Runtime.Scenes.Persistent.RootObjects.Where(o => o.Name == AppServices.ObjectName && !o.IsDestroyed);
         Assert.Single(services);
-        Assert.Same(AppServices.Ensure(host.Runtime), services.Single());
+        Assert.Same(installed, services.Single());
         var data = GameData.Instance!;
         Assert.NotNull(GameSettings.Instance);
         Assert.Equal(61, host.Runtime.App.TargetFrameRate);

@@ -3,6 +3,7 @@ using Orvelle.Engine.Audio;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -24,9 +25,6 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(string product = "Orvelle", string language = "ar", Action<SceneCatalogue>? moreScenes = null,
         Action<SubmapsDataList>? editTree = null, int seed = 1234)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = () => "_1";
-        GameData.ScreenTimeService = () => Reports;
         Host = new TestHost(c =>
         {
             OrvelleScenes.Register(c);
@@ -34,28 +32,23 @@ internal sealed class GameFixture : IDisposable
         }, productName: product, seed: seed);
         var runtime = Host.Runtime;
         runtime.MakeCurrent();
+        runtime.SetService<ICurrentKid>(new TestKid { Suffix = "_1" });
+        runtime.SetService<IScreenTimeGate>(Reports);
         runtime.Settings.SetString(PlayerPrefsController.LanguageKey, language);
         PlayerPrefsController.allLevelsOpen = false;
 
         var tree = Tree();
         editTree?.Invoke(tree);
-        var services = new SceneObject(runtime, AppServices.ObjectName);
-        services.SetActive(false);
-        services.DontDestroyOnLoad();
-        Settings = services.AddComponent<GameSettings>();
-        var defaults = services.AddComponent<DefaultGameData>();
-        defaults.list = GameData.Copy(tree);
-        Data = services.AddComponent<GameData>();
-        Data.defaultGameData = defaults;
-        Data.submapsDataList = tree;
-        Data.lessonsCodes = tree.List.SelectMany(r => r.TrainingList).SelectMany(t => t.LessonsList)
-            .Select(l => new LessonCode { Code = l.Code, Scene = GameScene }).ToList();
-        services.AddComponent<AudioManager>().MainFolderName = "Sounds";
-        services.AddComponent<TranslationAdapter>().audioClipsMap_JSON = TranslationAdapter.ReadContentMap(runtime);
-        services.AddComponent<CurrentSelectedLetter>().lettersDictionary = LettersDictionary.LoadFromContent(runtime);
-        services.AddComponent<CurrentSelectedNodeHead>();
-        services.AddComponent<CoroutineHandler>();
-        services.SetActive(true);
+        var services = AppServices.Install(runtime, new AppServiceOptions
+        {
+            Tree = tree,
+            LessonCodes = tree.List.SelectMany(r => r.TrainingList).SelectMany(t => t.LessonsList)
+                .Select(l => new LessonCode { Code = l.Code, Scene = GameScene }).ToList(),
+        });
+        Orvelle.Map.MapModule.Install(runtime);
+        Orvelle.Collectables.CollectablesModule.Install(runtime);
+        Settings = services.GetComponent<GameSettings>()!;
+        Data = services.GetComponent<GameData>()!;
         Host.StepFrames();
     }
 
@@ -109,9 +102,6 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ScreenTimeService = null;
-        GameData.CurrentKidSuffix = null;
-        GameData.ResetProcessState();
     }
 
     internal sealed class CountingGate : IScreenTimeGate

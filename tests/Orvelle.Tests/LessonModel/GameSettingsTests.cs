@@ -33,10 +33,6 @@ public class GameSettingsTests
     public void Choosing_a_language_stores_it_and_switches_the_audio_folder_and_lip_sync()
     {
         using var h = new LessonModelHost(language: SystemLanguage.English);
-        var audio = h.Runtime.Scenes.Persistent.CreateObject("Audio");
-        audio.SetActive(false);
-        audio.AddComponent<AudioManager>().MainFolderName = "Sounds";
-        audio.SetActive(true);
         h.Start();
 
         // First start on a non-Arabic system: English by default, but the audio stays Arabic until a language is chosen.

@@ -3,6 +3,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -24,29 +25,24 @@ internal sealed class LessonFlowFixture : IDisposable
     public LessonFlowFixture(SubmapsDataList? tree = null, List<LessonCode>? rows = null, bool allOpen = false,
         GameSettings.EngineType engine = GameSettings.EngineType.offlineUnreal, string[]? scenes = null)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = () => KidSuffix;
         Host = new TestHost(c =>
         {
             foreach (var name in scenes ?? Scenes) c.Add(name, scene => BuildScene(scene, name));
         });
         Host.Runtime.MakeCurrent();
+        Host.Runtime.SetService<ICurrentKid>(new TestKid { Suffix = KidSuffix });
         PlayerPrefsController.allLevelsOpen = allOpen;
 
         tree ??= Tree();
-        var services = new SceneObject(Host.Runtime, "GameServices");
-        services.SetActive(false);
-        services.DontDestroyOnLoad();
-        Settings = services.AddComponent<GameSettings>();
-        Settings.engineType = engine;
-        services.AddComponent<CurrentSelectedNodeHead>();
-        services.AddComponent<global::Platformer2D.CurrentSelectedLevel>();
-        services.AddComponent<global::CollectorGame.Difficulty>();
-        services.AddComponent<global::CollectorGame.DifficultySetter>();
-        Data = services.AddComponent<GameData>();
-        Data.submapsDataList = tree;
-        Data.lessonsCodes = rows ?? Rows(tree, "Lesson");
-        services.SetActive(true);
+        var services = AppServices.Install(Host.Runtime,
+            new AppServiceOptions { Tree = tree, LessonCodes = rows ?? Rows(tree, "Lesson"), ConfigureSettings = s => s.engineType = engine },
+            s =>
+            {
+                global::Platformer2D.RunnerModule.AddTo(s);
+                global::CollectorGame.CollectorModule.AddTo(s);
+            });
+        Settings = services.GetComponent<GameSettings>()!;
+        Data = services.GetComponent<GameData>()!;
 
         Host.LoadScene("Hub");
         Host.StepFrames();
@@ -162,11 +158,7 @@ internal sealed class LessonFlowFixture : IDisposable
 
     public void Dispose()
     {
-        GameData.ScreenTimeService = null;
-        GameData.SessionService = null;
-        GameData.CurrentKidSuffix = null;
         Host.Dispose();
-        GameData.ResetProcessState();
     }
 }
 

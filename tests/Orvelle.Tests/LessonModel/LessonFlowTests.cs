@@ -236,8 +236,8 @@ public class LessonFlowTests
         using var f = new LessonFlowFixture();
         var clock = new FakeScreenTime();
         var sessions = new FakeSessions();
-        GameData.ScreenTimeService = () => clock;
-        GameData.SessionService = () => sessions;
+        f.Host.Runtime.SetService<IScreenTimeGate>(clock);
+        f.Host.Runtime.SetService<ISessionService>(sessions);
         f.OpenFromMap("T1");
         Assert.Equal(1, clock.StopwatchStarts);
 
@@ -260,7 +260,7 @@ public class LessonFlowTests
     {
         using var f = new LessonFlowFixture(scenes: [.. LessonFlowFixture.Scenes, GameData.ParentAreaScene]);
         var sessions = new FakeSessions();
-        GameData.SessionService = () => sessions;
+        f.Host.Runtime.SetService<ISessionService>(sessions);
         PlayerPrefsController.CurrentKidIdentifier = "7";
         f.OpenFromMap("T1");
         f.Win();
@@ -300,86 +300,67 @@ public class DemoLessonChainTests
     [InlineData(DemoLessonScene.SceneName)]
     public void The_stand_in_scenes_run_on_their_own(string scene)
     {
-        GameData.ResetProcessState();
-        try
-        {
-            using var host = new TestHost(OrvelleScenes.Register);
-            host.LoadScene(scene);
-            host.StepFrames(300);
-            Assert.Equal(scene, host.ActiveScene);
-        }
-        finally
-        {
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
-        }
+        using var host = AppHost.Create();
+        host.LoadScene(scene);
+        host.StepFrames(300);
+        Assert.Equal(scene, host.ActiveScene);
     }
 
     [Fact]
     public void From_the_test_map_the_demo_lesson_chains_a_whole_region_saving_and_unlocking_as_it_goes()
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
-        try
+        using var host = AppHost.Create();
+        host.LoadScene(TestMapScene.SceneName);
+        DemoRouting.RouteAllToDemoLesson(host.Runtime);
+        host.StepFrames(2);
+        var garden = GameData.Instance!.submapsDataList.List[0];
+
+        foreach (var training in garden.TrainingList)
         {
-            using var host = new TestHost(OrvelleScenes.Register);
-            host.LoadScene(TestMapScene.SceneName);
-            DemoRouting.RouteAllToDemoLesson(host.Runtime);
-            host.StepFrames(2);
-            var garden = GameData.Instance!.submapsDataList.List[0];
+            Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
+            Click(host, training.Name);
+            host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5, training.Name);
+            host.StepFrames();
 
-            foreach (var training in garden.TrainingList)
+            foreach (var lesson in training.LessonsList)
             {
-                Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
-                Click(host, training.Name);
-                host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5, training.Name);
+                var shown = host.Runtime.Scenes.ActiveScene;
+                Assert.Equal(lesson.Code, host.Get<DemoLesson>("Demo Lesson").LessonCode);
+                Assert.True(lesson.Started);
+
+                Click(host, "Win");
+                var saved = Saved(host).List[0].TrainingList.First(t => t.Name == training.Name).LessonsList.First(l => l.Code == lesson.Code);
+                Assert.True(saved.Finished && saved.Unlocked);
+                // the next scene waits in the background while the won lesson is still shown
+                Assert.True(SceneHandler.Instance!.isSceneInBackground);
+                Assert.Same(shown, host.Runtime.Scenes.ActiveScene);
+
+                Click(host, "Next");
+                host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5, "next scene after " + lesson.Code);
                 host.StepFrames();
-
-                foreach (var lesson in training.LessonsList)
-                {
-                    var shown = host.Runtime.Scenes.ActiveScene;
-                    Assert.Equal(lesson.Code, host.Get<DemoLesson>("Demo Lesson").LessonCode);
-                    Assert.True(lesson.Started);
-
-                    Click(host, "Win");
-                    var saved = Saved(host).List[0].TrainingList.First(t => t.Name == training.Name).LessonsList.First(l => l.Code == lesson.Code);
-                    Assert.True(saved.Finished && saved.Unlocked);
-                    // the next scene waits in the background while the won lesson is still shown
-                    Assert.True(SceneHandler.Instance!.isSceneInBackground);
-                    Assert.Same(shown, host.Runtime.Scenes.ActiveScene);
-
-                    Click(host, "Next");
-                    host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5, "next scene after " + lesson.Code);
-                    host.StepFrames();
-                }
-
-                // the training's reward scene, whose button goes back to the map
-                Assert.Equal(Orvelle.Collectables.CollectablesScene.SceneName, host.ActiveScene);
-                Click(host, Orvelle.Collectables.CollectablesScene.ReturnButton);
-                host.RunUntil(() => host.ActiveScene == SceneHandler.MapScene(host.Runtime), 5, "map after " + training.Name);
-                host.StepFrames();
-                if (host.ActiveScene != TestMapScene.SceneName)
-                {
-                    // the real map is registered: the walk goes on from the test map
-                    host.LoadScene(TestMapScene.SceneName);
-                    host.StepFrames(2);
-                }
             }
 
-            // back on the map, with the next region and its first training open
-            Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
-            var tree = Saved(host);
-            Assert.True(tree.List[0].Finished);
-            Assert.True(tree.List[1].Unlocked && tree.List[1].TrainingList[0].Unlocked);
-            Assert.False(tree.List[1].TrainingList[1].Unlocked);
-            Assert.True(host.Get<TestMap>("Test Map").TrainingButtons["Kaf"].Interactable);
-            Assert.False(host.Get<TestMap>("Test Map").TrainingButtons["3een"].Interactable);
+            // the training's reward scene, whose button goes back to the map
+            Assert.Equal(Orvelle.Collectables.CollectablesScene.SceneName, host.ActiveScene);
+            Click(host, Orvelle.Collectables.CollectablesScene.ReturnButton);
+            host.RunUntil(() => host.ActiveScene == SceneHandler.MapScene(host.Runtime), 5, "map after " + training.Name);
+            host.StepFrames();
+            if (host.ActiveScene != TestMapScene.SceneName)
+            {
+                // the real map is registered: the walk goes on from the test map
+                host.LoadScene(TestMapScene.SceneName);
+                host.StepFrames(2);
+            }
         }
-        finally
-        {
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
-        }
+
+        // back on the map, with the next region and its first training open
+        Assert.Equal(TestMapScene.SceneName, host.ActiveScene);
+        var tree = Saved(host);
+        Assert.True(tree.List[0].Finished);
+        Assert.True(tree.List[1].Unlocked && tree.List[1].TrainingList[0].Unlocked);
+        Assert.False(tree.List[1].TrainingList[1].Unlocked);
+        Assert.True(host.Get<TestMap>("Test Map").TrainingButtons["Kaf"].Interactable);
+        Assert.False(host.Get<TestMap>("Test Map").TrainingButtons["3een"].Interactable);
     }
 }
 
@@ -398,56 +379,46 @@ public class LessonOverlayTests
     [Fact]
     public void The_overlay_reopens_only_started_lessons_and_stays_closed_over_the_daily_limit()
     {
-        GameData.ResetProcessState();
         var limit = new FakeScreenTime();
-        try
-        {
-            using var host = new TestHost(OrvelleScenes.Register);
-            host.LoadScene(TestMapScene.SceneName);
-            DemoRouting.RouteAllToDemoLesson(host.Runtime);
-            host.StepFrames(2);
-            var codes = GameData.Instance!.submapsDataList.List[0].TrainingList.First(t => t.Name == "Meem").LessonsList.Select(l => l.Code).ToList();
-            Click(host, "Meem");
-            host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5);
-            host.StepFrames();
-            Click(host, "Win");
-            Click(host, "Next");
-            host.RunUntil(() => host.Get<DemoLesson>("Demo Lesson").LessonCode == codes[1], 5);
-            host.StepFrames();
+        using var host = AppHost.Create();
+        host.LoadScene(TestMapScene.SceneName);
+        DemoRouting.RouteAllToDemoLesson(host.Runtime);
+        host.StepFrames(2);
+        var codes = GameData.Instance!.submapsDataList.List[0].TrainingList.First(t => t.Name == "Meem").LessonsList.Select(l => l.Code).ToList();
+        Click(host, "Meem");
+        host.RunUntil(() => host.ActiveScene == DemoLessonScene.SceneName, 5);
+        host.StepFrames();
+        Click(host, "Win");
+        Click(host, "Next");
+        host.RunUntil(() => host.Get<DemoLesson>("Demo Lesson").LessonCode == codes[1], 5);
+        host.StepFrames();
 
-            var nav = LessonsNavigation.Instance!;
-            Assert.True(nav.canvas!.ActiveSelf);
-            Click(host, "Open Grid");
-            Assert.True(nav.panel!.ActiveInHierarchy);
-            var buttons = nav.LessonButtons;
-            // one button a lesson: the two started ones open, the rest locked, the spare buttons hidden
-            Assert.True(buttons.Count >= codes.Count);
-            var started = codes.Select((_, i) => i < 2).ToList();
-            Assert.Equal(started, buttons.Take(codes.Count).Select(b => b.Interactable));
-            Assert.Equal(started.Select(s => !s), buttons.Take(codes.Count).Select(b => b.SceneObject.FindChild(LessonsNavigation.LockChild)!.ActiveSelf));
-            Assert.All(buttons.Take(codes.Count), b => Assert.True(b.SceneObject.ActiveSelf));
-            Assert.All(buttons.Skip(codes.Count), b => Assert.False(b.SceneObject.ActiveSelf));
-            Assert.NotNull(buttons[0].SceneObject.FindChild(LessonsNavigation.PhotoChild)!.GetComponent<Image>()!.Sprite);
+        var nav = LessonsNavigation.Instance!;
+        Assert.True(nav.canvas!.ActiveSelf);
+        Click(host, Orvelle.Map.LessonOverlay.OpenButtonName);
+        Assert.True(nav.panel!.ActiveInHierarchy);
+        var buttons = nav.LessonButtons;
+        // one button a lesson: the two started ones open, the rest locked, the spare buttons hidden
+        Assert.True(buttons.Count >= codes.Count);
+        var started = codes.Select((_, i) => i < 2).ToList();
+        Assert.Equal(started, buttons.Take(codes.Count).Select(b => b.Interactable));
+        Assert.Equal(started.Select(s => !s), buttons.Take(codes.Count).Select(b => b.SceneObject.FindChild(LessonsNavigation.LockChild)!.ActiveSelf));
+        Assert.All(buttons.Take(codes.Count), b => Assert.True(b.SceneObject.ActiveSelf));
+        Assert.All(buttons.Skip(codes.Count), b => Assert.False(b.SceneObject.ActiveSelf));
+        Assert.NotNull(buttons[0].SceneObject.FindChild(LessonsNavigation.PhotoChild)!.GetComponent<Image>()!.Sprite);
 
-            Click(host, "Lesson 3");
-            Assert.Equal(codes[1], host.Get<DemoLesson>("Demo Lesson").LessonCode);
-            var shown = host.Runtime.Scenes.ActiveScene;
-            Click(host, "Lesson 1");
-            Assert.False(nav.panel.ActiveInHierarchy);
-            host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5);
-            host.StepFrames();
-            Assert.Equal(codes[0], host.Get<DemoLesson>("Demo Lesson").LessonCode);
+        Click(host, "Lesson 3");
+        Assert.Equal(codes[1], host.Get<DemoLesson>("Demo Lesson").LessonCode);
+        var shown = host.Runtime.Scenes.ActiveScene;
+        Click(host, "Lesson 1");
+        Assert.False(nav.panel.ActiveInHierarchy);
+        host.RunUntil(() => !ReferenceEquals(host.Runtime.Scenes.ActiveScene, shown), 5);
+        host.StepFrames();
+        Assert.Equal(codes[0], host.Get<DemoLesson>("Demo Lesson").LessonCode);
 
-            GameData.ScreenTimeService = () => limit;
-            limit.Exceeded = true;
-            Click(host, "Open Grid");
-            Assert.False(nav.panel.ActiveInHierarchy);
-        }
-        finally
-        {
-            GameData.ScreenTimeService = null;
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
-        }
+        host.Runtime.SetService<IScreenTimeGate>(limit);
+        limit.Exceeded = true;
+        Click(host, Orvelle.Map.LessonOverlay.OpenButtonName);
+        Assert.False(nav.panel.ActiveInHierarchy);
     }
 }

@@ -1,6 +1,7 @@
 using Orvelle.Engine;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -32,18 +33,19 @@ internal sealed class LessonModelHost : IDisposable
 
     public LessonModelHost(string? dataPath = null, SystemLanguage language = SystemLanguage.English, string? kidSuffix = null)
     {
-        GameData.ResetProcessState();
-        KidSuffix = kidSuffix;
-        GameData.CurrentKidSuffix = () => KidSuffix;
         _host = new TestHost(c => c.Add(MapScene, _ => { }), dataPath: dataPath, language: language);
+        Kid.Suffix = kidSuffix;
+        Runtime.SetService<ICurrentKid>(Kid);
     }
+
+    public TestKid Kid { get; } = new();
 
     public TestHost Host => _host;
     public Runtime Runtime => _host.Runtime;
     public string DataPath => _host.DataPath;
     public Log Log => _host.Log;
     /// <summary>What the kid store would report as the current kid's suffix; null = no current kid.</summary>
-    public string? KidSuffix { get; set; }
+    public string? KidSuffix { get => Kid.Suffix; set => Kid.Suffix = value; }
 
     public SceneObject? Services { get; private set; }
     public GameData Data => Services!.GetComponent<GameData>()!;
@@ -55,22 +57,20 @@ internal sealed class LessonModelHost : IDisposable
     public LessonModelHost Start(Action<SubmapsDataList>? editTree = null, Action<GameData>? configureData = null,
         Action<GameSettings>? configureSettings = null)
     {
-        Runtime.MakeCurrent();
-        var services = new SceneObject(Runtime, AppServices.ObjectName);
-        services.SetActive(false);
-        services.DontDestroyOnLoad();
-        var settings = services.AddComponent<GameSettings>();
-        configureSettings?.Invoke(settings);
-        services.AddComponent<ApplicationNeverSleep>();
-        var defaults = services.AddComponent<DefaultGameData>();
-        defaults.list = Tree();
-        var data = services.AddComponent<GameData>();
-        data.defaultGameData = defaults;
-        data.submapsDataList = Tree();
-        editTree?.Invoke(data.submapsDataList);
-        configureData?.Invoke(data);
-        services.SetActive(true);
-        Services = services;
+        var tree = Tree();
+        editTree?.Invoke(tree);
+        Services = AppServices.Install(Runtime, new AppServiceOptions
+        {
+            Tree = tree,
+            LessonCodes = new(),
+            ConfigureSettings = configureSettings,
+            ConfigureData = data =>
+            {
+                // The pristine tree is the fixture's, before the test's edits.
+                data.defaultGameData!.list = Tree();
+                configureData?.Invoke(data);
+            },
+        });
         _host.StepFrames(1);
         return this;
     }
@@ -99,7 +99,5 @@ internal sealed class LessonModelHost : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
     }
 }

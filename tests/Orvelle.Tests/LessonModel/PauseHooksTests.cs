@@ -23,11 +23,11 @@ public class PauseHooksTests
         {
             Host = new TestHost(c => c.Add("Game", scene =>
             {
-                AppServices.Ensure(scene.Runtime);
                 var game = scene.CreateObject("Game");
                 game.AddComponent<SceneHandler>();
                 addManagers(game);
             }));
+            AppServices.Install(Host.Runtime);
             Host.LoadScene("Game");
             Host.StepFrames(2);
             Game = Host.Get("Game");
@@ -120,6 +120,33 @@ public class PauseHooksTests
         Assert.True(player.animator.Enabled && player.playerCollider.Enabled);
         Assert.Equal(RigidbodyType2D.Dynamic, player.body.BodyType);
         Assert.All(f.Host.Runtime.FindObjectsOfType<Platformer2D.Parallax>(), p => Assert.False(p.isPaused));
+    }
+
+    // A game the scene handler has never heard of: it only implements the pause interface.
+    private sealed class NewGame : Component, IPausableGame
+    {
+        public readonly List<bool> Calls = new();
+        public void Pause(bool ispaused) => Calls.Add(ispaused);
+    }
+
+    [Fact]
+    public void A_new_game_is_found_at_run_time_and_paused_through_any_hook()
+    {
+        using var f = new Fixture(game => game.CreateChild("New").AddComponent<NewGame>());
+        var game = f.Host.Get<NewGame>("Game/New");
+        f.Handler.PauseGame(true);
+        f.Handler.Pause_Archery(false);
+        Assert.Equal(new[] { true, false }, game.Calls);
+        Assert.Equal(1, f.Prompts);
+    }
+
+    [Fact]
+    public void With_no_pausable_game_the_prompt_still_plays_and_the_miss_is_logged()
+    {
+        using var f = new Fixture(_ => { });
+        f.Handler.PauseGame(true);
+        Assert.Equal(1, f.Prompts);
+        Assert.True(f.Host.Log.Contains("No pausable game", LogLevel.Warning));
     }
 
     private sealed class StarsProbe : Component

@@ -63,7 +63,6 @@ public class StringTableTests
         }
         finally
         {
-            LanguageDeserializer.Invalidate();
             Directory.Delete(content, recursive: true);
         }
     }

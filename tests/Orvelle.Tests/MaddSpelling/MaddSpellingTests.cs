@@ -5,6 +5,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.MaddSpelling;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.MaddSpelling;
 
@@ -17,8 +18,7 @@ public class MaddSpellingTests
 
         public SpellingRun(string training = "Alef Mad")
         {
-            GameData.ResetProcessState();
-            Host = new TestHost(OrvelleScenes.Register);
+            Host = AppHost.Create();
             Host.LoadScene(TestMapScene.SceneName);
             Host.StepFrames(2);
             var data = GameData.Instance!;
@@ -47,8 +47,6 @@ public class MaddSpellingTests
         public void Dispose()
         {
             Host.Dispose();
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
         }
     }
 

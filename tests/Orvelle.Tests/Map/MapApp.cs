@@ -3,6 +3,7 @@ using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Map;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Map;
 
@@ -13,16 +14,18 @@ namespace Orvelle.Tests.Map;
 internal sealed class MapApp : IDisposable
 {
     public readonly TestHost Host;
-    public string Kid = "_0";
+    private readonly TestKid _kid = new() { Suffix = "_0" };
+
+    /// <summary>The current kid's suffix the map's store names its file with.</summary>
+    public string Kid { get => _kid.Suffix!; set => _kid.Suffix = value; }
 
     public MapApp(string? dataPath = null, Action<GameSettings>? settings = null)
     {
-        GameData.ResetProcessState();
         Host = new TestHost(OrvelleScenes.Register, dataPath: dataPath);
         Host.Runtime.MakeCurrent();
-        AppServices.Ensure(Host.Runtime);
+        OrvelleApp.Install(Host.Runtime);
         Host.StepFrames();
-        GameData.CurrentKidSuffix = () => Kid;
+        Host.Runtime.SetService<ICurrentKid>(_kid);
         settings?.Invoke(GameSettings.Instance!);
     }
 
@@ -76,8 +79,6 @@ internal sealed class MapApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
     }
 }
 

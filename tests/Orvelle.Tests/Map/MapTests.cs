@@ -191,24 +191,20 @@ public class MapOpeningTests
         app.Runtime.Settings.SetInt(app.Regions[0].IntroVideo + GameData.IntroVideoDoneSuffix, 1);
         app.OpenMap();
         app.OpenRegion(0);
-        GameData.ScreenTimeService = () => new LimitReached();
-        try
-        {
-            app.Host.Click(app.Regions[0].TrainingList[0].Name);
-            app.Host.StepFrames(5);
-            Assert.Equal(GameData.MapScene, app.Host.ActiveScene);
-            Assert.False(SceneHandler.Instance!.isSceneInBackground);
-            Assert.False(TrainingStartOverPanel.Instance!.panel!.IsShown);
+        app.Runtime.SetService<IScreenTimeGate>(new LimitReached());
+        app.Host.Click(app.Regions[0].TrainingList[0].Name);
+        app.Host.StepFrames(5);
+        Assert.Equal(GameData.MapScene, app.Host.ActiveScene);
+        Assert.False(SceneHandler.Instance!.isSceneInBackground);
+        Assert.False(TrainingStartOverPanel.Instance!.panel!.IsShown);
 
-            app.Host.Click(MapScene.CloseButtonPrefix + 0);
-            app.Host.StepSeconds(0.5);
-            app.Host.Click(MapScene.RegionButtonPrefix + 0);
-            app.Host.StepFrames(5);
-            Assert.False(app.Map.Submaps[0].Menu!.ActiveSelf);
-            Assert.False(SceneHandler.Instance!.isSceneInBackground);
-            Assert.False(app.Host.Runtime.Scenes.HasPendingLoad);
-        }
-        finally { GameData.ScreenTimeService = null; }
+        app.Host.Click(MapScene.CloseButtonPrefix + 0);
+        app.Host.StepSeconds(0.5);
+        app.Host.Click(MapScene.RegionButtonPrefix + 0);
+        app.Host.StepFrames(5);
+        Assert.False(app.Map.Submaps[0].Menu!.ActiveSelf);
+        Assert.False(SceneHandler.Instance!.isSceneInBackground);
+        Assert.False(app.Host.Runtime.Scenes.HasPendingLoad);
     }
 
     [Theory]

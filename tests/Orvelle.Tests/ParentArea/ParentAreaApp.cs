@@ -16,8 +16,6 @@ internal sealed class ParentAreaApp : IDisposable
 
     public ParentAreaApp(string language = "ar")
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
         Host = new TestHost(c =>
         {
             c.Add(new DemoLessonScene());
@@ -31,6 +29,7 @@ internal sealed class ParentAreaApp : IDisposable
 
     public void Open()
     {
+        OrvelleApp.Install(Host.Runtime);
         Host.LoadScene(ParentAreaScene.SceneName);
         Host.StepFrames(3);
     }
@@ -62,7 +61,5 @@ internal sealed class ParentAreaApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
     }
 }

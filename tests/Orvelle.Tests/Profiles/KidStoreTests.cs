@@ -114,24 +114,23 @@ public class KidStoreTests
         using var app = new ProfilesApp();
         var boy = app.AddKid("Omar");
         var girl = app.AddKid("Mona", "female");
-        var audio = AudioManager.Instance!;
-        Assert.Null(GameData.CurrentKidSuffix?.Invoke());
-        Assert.Null(audio.CurrentKidIsGirl);
+        Assert.Null(AppServices.CurrentKidSuffix(app.Runtime));
+        Assert.False(AppServices.CurrentKidIsGirl(app.Runtime));
 
         app.Kids.setCurrentKid(girl);
         Assert.Equal("_1", app.Runtime.Settings.GetString(PlayerPrefsController.CurrentKidIdentifierKey));
-        Assert.Equal("_1", GameData.CurrentKidSuffix!.Invoke());
-        Assert.True(audio.CurrentKidIsGirl!());
+        Assert.Equal("_1", AppServices.CurrentKidSuffix(app.Runtime));
+        Assert.True(AppServices.CurrentKidIsGirl(app.Runtime));
         Assert.EndsWith("SessionsData_1.json", SessionJSONManager.Instance!.GetSessionJSONPath(false));
 
         app.Kids.setCurrentKid(boy);
-        Assert.False(audio.CurrentKidIsGirl!());
+        Assert.False(AppServices.CurrentKidIsGirl(app.Runtime));
 
         // Deleting the current kid leaves no current kid and no stored choice.
         app.Kids.DeleteKid(boy);
         Assert.Null(app.Kids.currentKid);
         Assert.False(app.Runtime.Settings.HasKey(PlayerPrefsController.CurrentKidIdentifierKey));
-        Assert.Null(GameData.CurrentKidSuffix?.Invoke());
+        Assert.Null(AppServices.CurrentKidSuffix(app.Runtime));
         Assert.EndsWith("SessionsData.json", SessionJSONManager.Instance!.GetSessionJSONPath(false));
     }
 

@@ -24,8 +24,6 @@ internal sealed class ProfilesApp : IDisposable
 
     public ProfilesApp(string? dataPath = null, string product = "Orvelle", bool withParentArea = true, DateTime? start = null)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
         Host = new TestHost(c =>
         {
             c.Add(Hub, s => DemoScenery.Build(s, "#FFFFFF"));
@@ -34,6 +32,7 @@ internal sealed class ProfilesApp : IDisposable
             if (withParentArea) c.Add(ParentArea, s => DemoScenery.Build(s, "#DDE3FF"));
             c.Add(KidDBManager.HomeScene, s => DemoScenery.Build(s, "#FFE3DD"));
         }, dataPath: dataPath, productName: product, start: start);
+        OrvelleApp.Install(Host.Runtime);
         Host.LoadScene(Hub);
         DemoRouting.RouteAllToDemoLesson(Host.Runtime);
         Host.StepFrames();
@@ -117,7 +116,5 @@ internal sealed class ProfilesApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
     }
 }

@@ -1,6 +1,7 @@
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Scenes;
 
@@ -18,22 +19,10 @@ public class EveryScenePlaysTests
     [MemberData(nameof(SceneNames))]
     public void The_scene_loads_and_runs_300_frames(string scene)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
-        try
-        {
-            using var host = new TestHost(OrvelleScenes.Register, contentPath: TestHost.FindRepositoryContent())
-            {
-                ThrowOnComponentException = true,
-            };
-            Assert.True(host.LoadScene(scene), $"scene '{scene}' didn't load");
-            // Splash and video scenes move on by themselves; whatever they open must run too.
-            host.StepFrames(300);
-        }
-        finally
-        {
-            GameData.ResetProcessState();
-            GameData.CurrentKidSuffix = null;
-        }
+        using var host = AppHost.Create(contentPath: TestHost.FindRepositoryContent());
+        host.ThrowOnComponentException = true;
+        Assert.True(host.LoadScene(scene), $"scene '{scene}' didn't load");
+        // Splash and video scenes move on by themselves; whatever they open must run too.
+        host.StepFrames(300);
     }
 }

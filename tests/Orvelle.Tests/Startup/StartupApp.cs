@@ -20,8 +20,6 @@ internal sealed class StartupApp : IDisposable
         GameSettings.EngineType mode = GameSettings.EngineType.offlineRealtime, bool micGranted = true,
         SystemLanguage language = SystemLanguage.English)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
         Host = new TestHost(OrvelleScenes.Register, dataPath: dataPath, productName: product, language: language);
         Host.Runtime.SetService(new BuildOptions { EngineType = mode });
         Host.Runtime.Microphone().UseDevice(new ScriptedMicrophoneDevice());
@@ -34,6 +32,7 @@ internal sealed class StartupApp : IDisposable
 
     public StartupApp Launch()
     {
+        OrvelleApp.Install(Host.Runtime);
         Host.LoadScene(OrvelleScenes.FirstScene);
         Host.StepFrames();
         return this;
@@ -77,7 +76,5 @@ internal sealed class StartupApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
     }
 }

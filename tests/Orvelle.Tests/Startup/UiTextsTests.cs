@@ -61,7 +61,6 @@ public class UiTextsTests
 
         public void Dispose()
         {
-            LanguageDeserializer.Invalidate();
             Directory.Delete(Path, recursive: true);
         }
     }

@@ -12,8 +12,8 @@ internal static class DemoRouting
 {
     public static void RouteAllToDemoLesson(Runtime runtime)
     {
-        var data = AppServices.Ensure(runtime).GetComponent<GameData>()
-            ?? throw new InvalidOperationException("the services hold no GameData");
+        var data = AppServices.Find(runtime)?.GetComponent<GameData>()
+            ?? throw new InvalidOperationException("the app's services are not installed");
         foreach (var row in data.lessonsCodes)
         {
             row.Scene = DemoLessonScene.SceneName;

@@ -1,4 +1,4 @@
-using Orvelle.LessonModel.DemoGame;
+using Orvelle.DemoGame;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Rendering;
@@ -9,6 +9,7 @@ using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.Profiles;
 using Orvelle.Whiteboards;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Whiteboards;
 
@@ -222,8 +223,7 @@ public class AlfatehaAndLamWalkTests
 
         public MapRun(bool withKid = false)
         {
-            GameData.ResetProcessState();
-            Host = new TestHost(OrvelleScenes.Register);
+            Host = AppHost.Create();
             Host.LoadScene(TestMapScene.SceneName);
             Host.StepFrames(2);
             if (!withKid) return;
@@ -249,8 +249,6 @@ public class AlfatehaAndLamWalkTests
         public void Dispose()
         {
             Host.Dispose();
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
         }
     }
 }

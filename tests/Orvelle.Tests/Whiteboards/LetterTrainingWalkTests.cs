@@ -1,4 +1,4 @@
-using Orvelle.LessonModel.DemoGame;
+using Orvelle.DemoGame;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Testing;
@@ -6,6 +6,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.Whiteboards;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Whiteboards;
 
@@ -35,52 +36,43 @@ public class LetterTrainingWalkTests
     [Fact]
     public void From_the_map_a_letter_training_plays_its_six_boards_in_order_and_each_Next_opens_the_following_lesson()
     {
-        GameData.ResetProcessState();
-        try
-        {
-            using var host = new TestHost(OrvelleScenes.Register);
-            host.LoadScene(TestMapScene.SceneName);
-            host.StepFrames(2);
-            host.Click("Meem");
+        using var host = AppHost.Create();
+        host.LoadScene(TestMapScene.SceneName);
+        host.StepFrames(2);
+        host.Click("Meem");
 
-            foreach (var (scene, code, clips) in MeemBoards)
+        foreach (var (scene, code, clips) in MeemBoards)
+        {
+            host.RunUntil(() => host.ActiveScene == scene, 5, scene);
+            var board = host.Runtime.FindObjectOfType<WhiteboardLesson>()!;
+            var heard = host.Runtime.Audio().Played.Count;
+            Assert.Equal(code, GameData.Instance!.activeLesson!.Code);
+            Assert.Equal("Meem", CurrentSelectedLetter.Instance!.selectedLetter!.LetterName);
+
+            var next = host.FindIncludingInactive(WhiteboardScenery.NextName)!;
+            Assert.False(next.ActiveSelf);
+            var lesson = GameData.Instance.activeLesson;
+            host.RunUntil(() =>
             {
-                host.RunUntil(() => host.ActiveScene == scene, 5, scene);
-                var board = host.Runtime.FindObjectOfType<WhiteboardLesson>()!;
-                var heard = host.Runtime.Audio().Played.Count;
-                Assert.Equal(code, GameData.Instance!.activeLesson!.Code);
-                Assert.Equal("Meem", CurrentSelectedLetter.Instance!.selectedLetter!.LetterName);
+                if (host.Find(WhiteboardScenery.NextWordName) is { } nextWord && !board.goNextWord) host.Click(nextWord);
+                return next.ActiveSelf;
+            }, 240, "Next on " + scene);
+            Assert.True(lesson.Started && lesson.Unlocked && lesson.Finished, code + " reported finished");
+            Assert.Equal(clips, host.Runtime.Audio().Played.Skip(heard).Select(p => ClipFile(p)).ToArray());
 
-                var next = host.FindIncludingInactive(WhiteboardScenery.NextName)!;
-                Assert.False(next.ActiveSelf);
-                var lesson = GameData.Instance.activeLesson;
-                host.RunUntil(() =>
-                {
-                    if (host.Find(WhiteboardScenery.NextWordName) is { } nextWord && !board.goNextWord) host.Click(nextWord);
-                    return next.ActiveSelf;
-                }, 240, "Next on " + scene);
-                Assert.True(lesson.Started && lesson.Unlocked && lesson.Finished, code + " reported finished");
-                Assert.Equal(clips, host.Runtime.Audio().Played.Skip(heard).Select(p => ClipFile(p)).ToArray());
-
-                host.Click(next);
-                host.Click(next);
-                Assert.True(board.NextTapped);
-            }
-
-            host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the balloons game");
-            // A second tap on Next asked for nothing more.
-            Assert.False(host.Log.Contains("Scene in bg"));
-            host.StepFrames();
-            Assert.Equal("meem-balloons", GameData.Instance!.activeLesson!.Code);
-            var meem = GameData.Instance!.submapsDataList.List[0].TrainingList[0];
-            Assert.True(meem.CanOpenColoring);
-            Assert.Equal("001_001", meem.ColoringCode);
+            host.Click(next);
+            host.Click(next);
+            Assert.True(board.NextTapped);
         }
-        finally
-        {
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
-        }
+
+        host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the balloons game");
+        // A second tap on Next asked for nothing more.
+        Assert.False(host.Log.Contains("Scene in bg"));
+        host.StepFrames();
+        Assert.Equal("meem-balloons", GameData.Instance!.activeLesson!.Code);
+        var meem = GameData.Instance!.submapsDataList.List[0].TrainingList[0];
+        Assert.True(meem.CanOpenColoring);
+        Assert.Equal("001_001", meem.ColoringCode);
     }
 
     private static string ClipFile(PlayedSound p) => p.Clip[(p.Clip.LastIndexOf('/') + 1)..];

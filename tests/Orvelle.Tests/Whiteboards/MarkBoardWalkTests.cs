@@ -1,4 +1,4 @@
-using Orvelle.LessonModel.DemoGame;
+using Orvelle.DemoGame;
 using System.Text.Json;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
@@ -8,6 +8,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.Whiteboards;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Whiteboards;
 
@@ -260,16 +261,7 @@ public class MarkBoardWalkTests
 
     private static void WithHost(Action<TestHost> body)
     {
-        GameData.ResetProcessState();
-        try
-        {
-            using var host = new TestHost(OrvelleScenes.Register);
-            body(host);
-        }
-        finally
-        {
-            GameData.CurrentKidSuffix = null;
-            GameData.ResetProcessState();
-        }
+        using var host = AppHost.Create();
+        body(host);
     }
 }

@@ -6,7 +6,7 @@ using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
-using Orvelle.LessonModel.DemoGame;
+using Orvelle.DemoGame;
 using Orvelle.Tests.LessonModel;
 using Orvelle.WinPanel;
 

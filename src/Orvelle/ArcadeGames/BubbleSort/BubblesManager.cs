@@ -5,6 +5,5 @@ namespace BubbleSort;
 /// <summary>The ball sort game's manager; found in the scene on first use and kept.</summary>
 public sealed class BubblesManager : LevelSoundGameManager
 {
-    private static BubblesManager? _instance;
-    public static BubblesManager? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static BubblesManager? Instance => SceneLookup.FindAndKeep<BubblesManager>();
 }

@@ -8,7 +8,7 @@ public sealed class Difficulty : Component
 {
     public enum Levels { Obstacles = 0, FalseLetters = 1 }
 
-    private static Difficulty? _instance;
+    private static Difficulty? _instance { get => ServiceInstance.Get<Difficulty>(); set => ServiceInstance.Set(value); }
     public static Difficulty? Instance => ServiceInstance.Visible(_instance);
 
     public Levels level;

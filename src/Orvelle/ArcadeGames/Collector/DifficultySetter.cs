@@ -6,7 +6,7 @@ namespace CollectorGame;
 /// <summary>Sets the falling-letter game's difficulty from a lesson's routing row.</summary>
 public sealed class DifficultySetter : Component
 {
-    private static DifficultySetter? _instance;
+    private static DifficultySetter? _instance { get => ServiceInstance.Get<DifficultySetter>(); set => ServiceInstance.Set(value); }
     public static DifficultySetter? Instance => ServiceInstance.Visible(_instance);
 
     protected override void Awake() => _instance = this;

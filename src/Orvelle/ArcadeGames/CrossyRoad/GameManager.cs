@@ -5,9 +5,9 @@ using Orvelle.LessonModel;
 namespace Crossy_Road;
 
 /// <summary>The river-crossing game's manager, registered in its scene.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IPausableGame
 {
-    private static GameManager? _instance;
+    private static GameManager? _instance { get => ServiceInstance.Get<GameManager>(); set => ServiceInstance.Set(value); }
     public static GameManager? Instance => ServiceInstance.Visible(_instance);
 
     public bool isPaused;

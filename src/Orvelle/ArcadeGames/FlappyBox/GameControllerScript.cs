@@ -5,6 +5,5 @@ namespace flappyBox;
 /// <summary>The flappy game's manager; found in the scene on first use and kept.</summary>
 public sealed class GameControllerScript : LevelSoundGameManager
 {
-    private static GameControllerScript? _instance;
-    public static GameControllerScript? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static GameControllerScript? Instance => SceneLookup.FindAndKeep<GameControllerScript>();
 }

@@ -7,9 +7,9 @@ using Orvelle.LessonModel;
 namespace Platformer2D;
 
 /// <summary>The runner's character, registered in its scene.</summary>
-public sealed class Player : Component
+public sealed class Player : Component, IPausableGame
 {
-    private static Player? _instance;
+    private static Player? _instance { get => ServiceInstance.Get<Player>(); set => ServiceInstance.Set(value); }
     public static Player? Instance => ServiceInstance.Visible(_instance);
 
     public Animator? animator;
@@ -28,6 +28,20 @@ public sealed class Player : Component
     {
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>Freezes or frees the runner and every scrolling layer of the scene.</summary>
+    public void Pause(bool ispaused)
+    {
+        OnGamePaused(ispaused);
+        foreach (var layer in Runtime.FindObjectsOfType<Parallax>())
+        {
+            if (ispaused) layer.PauseScrolling();
+            else layer.ResumeScrolling();
+        }
+    }
+
+    // The prompt plays over the runner's effects.
+    bool IPausableGame.StopsEffectsOnPause => false;
 
     /// <summary>True freezes the character (animation and collider off, standing still, kinematic); false lets it run again.</summary>
     public void OnGamePaused(bool state)

@@ -4,9 +4,9 @@ using Orvelle.LessonModel;
 namespace SpotCard;
 
 /// <summary>The spot-the-card game's manager: registered while its object exists, empty in scenes without the game.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IPausableGame
 {
-    private static GameManager? _instance;
+    private static GameManager? _instance { get => ServiceInstance.Get<GameManager>(); set => ServiceInstance.Set(value); }
     public static GameManager? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>Hands of cards dealt in the game; the star progress bar has one star per hand.</summary>

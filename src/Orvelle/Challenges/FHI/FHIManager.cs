@@ -5,6 +5,5 @@ namespace FHI;
 /// <summary>The find-the-hidden-item game's manager; found in the scene on first use and kept.</summary>
 public sealed class FHIManager : LevelSoundGameManager
 {
-    private static FHIManager? _instance;
-    public static FHIManager? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static FHIManager? Instance => SceneLookup.FindAndKeep<FHIManager>();
 }

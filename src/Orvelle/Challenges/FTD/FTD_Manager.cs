@@ -5,6 +5,5 @@ namespace FTD;
 /// <summary>The find-the-differences game's manager; found in the scene on first use and kept.</summary>
 public sealed class FTD_Manager : LevelSoundGameManager
 {
-    private static FTD_Manager? _instance;
-    public static FTD_Manager? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static FTD_Manager? Instance => SceneLookup.FindAndKeep<FTD_Manager>();
 }

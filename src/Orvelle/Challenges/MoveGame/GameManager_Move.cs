@@ -5,6 +5,5 @@ namespace MoveGame;
 /// <summary>The claw crane game's manager; found in the scene on first use and kept.</summary>
 public sealed class GameManager_Move : LevelSoundGameManager
 {
-    private static GameManager_Move? _instance;
-    public static GameManager_Move? Instance => SceneLookup.FindAndKeep(ref _instance);
+    public static GameManager_Move? Instance => SceneLookup.FindAndKeep<GameManager_Move>();
 }

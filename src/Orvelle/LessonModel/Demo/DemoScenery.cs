@@ -11,9 +11,6 @@ internal static class DemoScenery
 {
     public static SceneObject Build(Scene scene, string background)
     {
-        var services = AppServices.Ensure(scene.Runtime);
-        DemoOverlay.Ensure(scene.Runtime, services);
-
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = Color.FromHex(background);

@@ -81,8 +81,9 @@ public sealed class TestMap : Component
     // Without a kid store no progress file is named and nothing would be saved; a stand-in kid keeps the demo's progress.
     private static void UseStandInKid(GameData gameData)
     {
-        if (GameData.CurrentKidSuffix != null || !string.IsNullOrEmpty(GameData.gameDataJsonFilePath)) return;
-        GameData.CurrentKidSuffix = () => StandInKidSuffix;
+        var runtime = gameData.Runtime;
+        if (AppServices.CurrentKidSuffix(runtime) != null || !string.IsNullOrEmpty(GameData.gameDataJsonFilePath)) return;
+        runtime.SetService<ICurrentKid>(new StandInKid());
         gameData.FileInit();
         gameData.DeserializeProgress();
         gameData.SetTestProgress();
@@ -106,5 +107,11 @@ public sealed class TestMap : Component
     {
         startOverPanel?.SetActive(false);
         GameData.Instance?.SetTrainingStartOverResponce(yes);
+    }
+
+    private sealed class StandInKid : ICurrentKid
+    {
+        public string? Suffix => StandInKidSuffix;
+        public bool IsGirl => false;
     }
 }

@@ -6,7 +6,7 @@ namespace Spelling;
 /// <summary>The spelling puzzle's manager, registered in its scene.</summary>
 public sealed class GameManager : LevelSoundGameManager
 {
-    private static GameManager? _instance;
+    private static GameManager? _instance { get => ServiceInstance.Get<GameManager>(); set => ServiceInstance.Set(value); }
     public static GameManager? Instance => ServiceInstance.Visible(_instance);
 
     /// <summary>The celebration progress bar's object; told "hideStars" / "showStars" around a pause.</summary>

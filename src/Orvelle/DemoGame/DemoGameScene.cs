@@ -1,12 +1,13 @@
 using System.Numerics;
 using Orvelle.Engine;
+using Orvelle.LessonModel;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel.Demo;
 using Orvelle.WinPanel;
 
-namespace Orvelle.LessonModel.DemoGame;
+namespace Orvelle.DemoGame;
 
 /// <summary>
 /// Stand-in game ("Demo Game") on the shared manager base: tap the training's letter, not the other one. Three hearts, a

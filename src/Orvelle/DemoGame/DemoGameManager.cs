@@ -1,9 +1,10 @@
 using Orvelle.Engine;
+using Orvelle.LessonModel;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
 using SpotCard;
 
-namespace Orvelle.LessonModel.DemoGame;
+namespace Orvelle.DemoGame;
 
 /// <summary>The demo game's manager: the base's hearts, slider and panels, plus a star per right answer and a shake per wrong one.</summary>
 public sealed class DemoGameManager : GameManagerParent

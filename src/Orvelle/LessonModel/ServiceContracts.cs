@@ -2,9 +2,19 @@ using System.Collections;
 
 namespace Orvelle.LessonModel;
 
+/// <summary>The current kid as the lesson model sees it. Registered on the runtime by the kid store.</summary>
+public interface ICurrentKid
+{
+    /// <summary>"_" + id of the current kid, naming the per-kid files and keys; null while no kid is current.</summary>
+    string? Suffix { get; }
+
+    /// <summary>True when a kid is current and is a girl.</summary>
+    bool IsGirl { get; }
+}
+
 /// <summary>
 /// The daily screen-time service as the lesson flow uses it: the lesson stopwatch and the daily limit. Without one
-/// (<see cref="GameData.ScreenTimeService"/> unset or giving none) lessons are not timed and there is no limit.
+/// registered on the runtime lessons are not timed and there is no limit.
 /// </summary>
 public interface IScreenTimeGate
 {
@@ -18,7 +28,7 @@ public interface IScreenTimeGate
     bool CheckMaxTimeExceeded();
 }
 
-/// <summary>The play-session service as the lesson flow uses it. Without one no session is written.</summary>
+/// <summary>The play-session service as the lesson flow uses it. Without one registered no session is written.</summary>
 public interface ISessionService
 {
     /// <summary>Step script: starts a session when none runs, else updates the running one.</summary>
