@@ -20,7 +20,6 @@ public class HostOptionsTests
         var data = Directory.CreateTempSubdirectory("orvelle-flags-").FullName;
         using (var runtime = RuntimeFactory.Create(options!, new ManualClock(), data, echoLog: false))
         {
-            AppServices.Ensure(runtime);
             var settings = GameSettings.Instance!;
             Assert.Equal(testVersion, settings.testVersion);
             Assert.Equal(engine, settings.engineType);
