@@ -85,9 +85,14 @@ def main():
         sys.exit("kill test: no DISPLAY; run it under xvfb-run")
 
     rng = random.Random(args.seed)
-    dll = host_dll()
     work = args.keep or tempfile.mkdtemp(prefix="orvelle-kill-")
     os.makedirs(work, exist_ok=True)
+    # A copy of the build, so a rebuild during the run can't change the game under it; inside the tree, where the game
+    # finds content/.
+    host = os.path.join(ROOT, "out", "kill-test-host")
+    shutil.rmtree(host, ignore_errors=True)
+    shutil.copytree(os.path.dirname(host_dll()), host)
+    dll = os.path.join(host, "Orvelle.Desktop.dll")
     data = os.path.join(work, "data")
     shutil.rmtree(data, ignore_errors=True)
     seed(data)
@@ -110,8 +115,8 @@ def main():
             delay = rng.uniform(2.0, 16.0)
             p = subprocess.Popen(game + ["--script", walk], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, cwd=ROOT)
             try:
-                p.wait(timeout=delay)
-                what = "not killed: the walk ended first"
+                code = p.wait(timeout=delay)
+                what = f"not killed: the walk ended first (exit {code})"
             except subprocess.TimeoutExpired:
                 p.kill()
                 p.wait()
@@ -121,7 +126,7 @@ def main():
             k = rng.randint(1, most)
             code = run(["strace", "-f", "-qq", "-o", "/dev/null", "-e", f"trace={calls}",
                  "-e", f"inject={calls}:signal=SIGKILL:when={k}"] + game + ["--script", walk], env, 120)
-            what = f"killed on {mode} {k}" if code in (-9, 137) else f"not killed: the walk ended before {mode} {k}"
+            what = f"killed on {mode} {k}" if code in (-9, 137) else f"not killed: the walk ended (exit {code}) before {mode} {k}"
 
         after_files, after_kids, after_keys = snapshot(data)
         problems = []
@@ -153,6 +158,7 @@ def main():
         print(f"trial {trial}: {what} ({time.monotonic() - started:.0f} s)" + ("; " + "; ".join(problems) if problems else ""))
         sys.stdout.flush()
 
+    shutil.rmtree(host, ignore_errors=True)
     if not args.keep:
         shutil.rmtree(work, ignore_errors=True)
     print(f"trials {args.trials}, lost {lost}, corrupt {corrupt}, stale tmp {stale}")
