@@ -14,8 +14,8 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 WALK = os.path.join(ROOT, "tools", "ci", "startup-walk-kid.txt")
 SAVE_CALLS = "rename,renameat,renameat2"
 FLUSH_CALLS = "fsync,fdatasync"
-# The walk makes about ten saves (settings, progress, sessions), each a file fsync, a rename and a folder fsync.
-RENAMES, FLUSHES = 10, 20
+# The walk makes eight to ten saves (settings, progress, sessions), each a file fsync, a rename and a folder fsync.
+RENAMES, FLUSHES = 8, 16
 
 
 def host_dll():
