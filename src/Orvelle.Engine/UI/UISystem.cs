@@ -131,16 +131,24 @@ public sealed class UISystem : IRuntimeSystem
             Collect(canvas.SceneObject, batch, new State(1f, true, true, false, default), isBatchRoot: true);
         }
         _batches.Sort(_compareBatches);
+        // Batches not reused this frame belong to canvases that are gone or hidden; keeping them would keep their objects.
+        _batchPool.Clear();
     }
 
     private readonly record struct State(float Alpha, bool Blocks, bool Interactable, bool Clipped, Rect Clip);
 
     private UIDrawBatch NewBatch(Canvas canvas, Canvas root)
     {
-        UIDrawBatch batch;
-        var i = _batchPool.FindIndex(b => b.Canvas == canvas && b.RootCanvas == root);
-        if (i >= 0) { batch = _batchPool[i]; _batchPool.RemoveAt(i); }
-        else batch = new UIDrawBatch(canvas, root);
+        UIDrawBatch? batch = null;
+        for (var i = _batchPool.Count - 1; i >= 0; i--)
+        {
+            var b = _batchPool[i];
+            if (b.Canvas != canvas || b.RootCanvas != root) continue;
+            batch = b;
+            _batchPool.RemoveAt(i);
+            break;
+        }
+        batch ??= new UIDrawBatch(canvas, root);
         _batches.Add(batch);
         return batch;
     }
