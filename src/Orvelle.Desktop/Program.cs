@@ -23,7 +23,7 @@ try
     game.Run();
     runtime.RaiseQuit();
     if (game.Profile != null)
-        foreach (var line in game.Profile.Lines()) Console.Out.WriteLine(line);
+        foreach (var line in game.Profile.Lines(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)) Console.Out.WriteLine(line);
     if (runtime.ExceptionCount > 0 && options.Frames != null)
         runtime.Log.Warning($"{runtime.ExceptionCount} component exception(s) were logged during the run.");
     return game.ExitCode;

@@ -4,7 +4,7 @@ using Orvelle.Engine.Input;
 
 namespace Orvelle.Desktop.Automation;
 
-public enum ScriptVerb { Wait, WaitUntilScene, Click, Type, Drag, Key, Screenshot, ExpectScene, ExpectActive, Quit }
+public enum ScriptVerb { Wait, WaitUntilScene, Click, Type, Drag, Key, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
 
 /// <summary>An object named in a script: "Name" is the first active match, "Name#2" the second.</summary>
 public readonly record struct ObjectRef(string Name, int Occurrence)
@@ -26,10 +26,10 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 /// <summary>
 /// Reads an automation script: one command a line; blank lines and lines starting with '#' are skipped. Names with
 /// spaces may be written as they are where the name ends the line (click, expect-active, expect-scene, screenshot,
-/// wait-until-scene), and must be put in double quotes elsewhere (the name of type and drag).
+/// wait-until-scene, load-scene), and must be put in double quotes elsewhere (the name of type and drag).
 /// <code>
 /// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | type NAME TEXT | drag NAME X Y | drag NAME NAME2
-/// key KEY | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | quit
+/// key KEY | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
 /// </code>
 /// Drag coordinates are screen pixels of the 1920×1080 design space, origin bottom-left.
 /// </summary>
@@ -80,6 +80,8 @@ public static class ScriptParser
                 return new ScriptCommand(number, ScriptVerb.ExpectActive) { Target = Ref(RestName(rest, "expect-active NAME")) };
             case "expect-scene":
                 return new ScriptCommand(number, ScriptVerb.ExpectScene) { Text = RestName(rest, "expect-scene NAME") };
+            case "load-scene":
+                return new ScriptCommand(number, ScriptVerb.LoadScene) { Text = RestName(rest, "load-scene NAME") };
             case "screenshot":
                 return new ScriptCommand(number, ScriptVerb.Screenshot) { Text = RestName(rest, "screenshot PATH") };
             case "type":

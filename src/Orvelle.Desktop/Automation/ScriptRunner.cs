@@ -128,6 +128,10 @@ public sealed class ScriptRunner : IAutomationDriver
                 if (UIScreen.FindActive(_runtime, c.Target.Name, c.Target.Occurrence) == null)
                     Fail($"line {c.Line}: no active object '{c.Target}' in scene '{_runtime.Scenes.ActiveScene.Name}'");
                 break;
+            case ScriptVerb.LoadScene:
+                // Straight to the scene, as a background load: for tours that measure switches and memory.
+                if (_runtime.Scenes.LoadSceneAsync(c.Text).Failed) Fail($"line {c.Line}: scene '{c.Text}' is not in the scene catalogue");
+                break;
             case ScriptVerb.Quit:
                 Finish($"quit at line {c.Line}");
                 break;

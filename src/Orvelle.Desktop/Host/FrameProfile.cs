@@ -17,6 +17,8 @@ public sealed class FrameProfile
     {
         public readonly string Name = name;
         public readonly List<double> Times = new(4096);
+        public readonly List<double> Switches = new();
+        public long FirstRss, LastRss;
         public int Frames;
     }
 
@@ -26,8 +28,9 @@ public sealed class FrameProfile
     private SceneTimes? _current;
     private object? _visit;
     private int _visitFrames;
-    private long _start;
+    private long _start, _switchStart;
     private bool _running;
+    private long _peakRss;
 
     /// <summary>Floor frames still to run before the first scene is loaded.</summary>
     public int FloorFramesLeft => Math.Max(0, SkippedFrames + FloorMeasuredFrames - _floor.Frames);
@@ -48,27 +51,60 @@ public sealed class FrameProfile
         RecordFloor(Stopwatch.GetElapsedTime(_start).TotalMilliseconds);
     }
 
-    /// <summary>Ends a frame of a scene; <paramref name="visit"/> is the loaded scene, so loading it again starts a new visit.</summary>
+    /// <summary>Call after a step that left a scene load waiting: the switch it starts is timed from this frame's start.</summary>
+    public void NoteSwitching()
+    {
+        if (_switchStart == 0) _switchStart = _start;
+    }
+
+    /// <summary>
+    /// Ends a frame of a scene; <paramref name="visit"/> is the loaded scene, so loading it again starts a new visit. The
+    /// first frame of a visit also gives the switch time (from the frame that asked for it to this present) and the
+    /// resident memory on arrival.
+    /// </summary>
     public void EndFrame(object? visit, string sceneName)
     {
         if (!_running) return;
         _running = false;
-        Record(visit, sceneName, Stopwatch.GetElapsedTime(_start).TotalMilliseconds);
+        var end = Stopwatch.GetTimestamp();
+        var ms = Stopwatch.GetElapsedTime(_start, end).TotalMilliseconds;
+        if (IsNewVisit(visit, sceneName) && sceneName.Length > 0)
+        {
+            var switchMs = Stopwatch.GetElapsedTime(_switchStart != 0 ? _switchStart : _start, end).TotalMilliseconds;
+            _switchStart = 0;
+            Record(visit, sceneName, ms, switchMs, Environment.WorkingSet);
+        }
+        else Record(visit, sceneName, ms);
     }
 
-    /// <summary>Adds one frame's time; frames of no scene (an empty name) are not kept.</summary>
-    public void Record(object? visit, string sceneName, double milliseconds)
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(false, nameof(_current))]
+    private bool IsNewVisit(object? visit, string sceneName) =>
+        !ReferenceEquals(visit, _visit) || _current == null || _current.Name != sceneName;
+
+    /// <summary>
+    /// Adds one frame's time; frames of no scene (an empty name) are not kept. The first frame of a visit may carry the
+    /// switch time and resident bytes on arrival.
+    /// </summary>
+    public void Record(object? visit, string sceneName, double milliseconds, double switchMilliseconds = double.NaN, long residentBytes = 0)
     {
         if (sceneName.Length == 0) return;
-        if (!ReferenceEquals(visit, _visit) || _current == null || _current.Name != sceneName)
+        if (IsNewVisit(visit, sceneName))
         {
             _visit = visit;
             _visitFrames = 0;
-            if (!_byName.TryGetValue(sceneName, out _current))
+            if (!_byName.TryGetValue(sceneName, out var times))
             {
-                _current = new SceneTimes(sceneName);
-                _byName.Add(sceneName, _current);
-                _order.Add(_current);
+                times = new SceneTimes(sceneName);
+                _byName.Add(sceneName, times);
+                _order.Add(times);
+            }
+            _current = times;
+            if (double.IsFinite(switchMilliseconds)) _current.Switches.Add(switchMilliseconds);
+            if (residentBytes > 0)
+            {
+                if (_current.FirstRss == 0) _current.FirstRss = residentBytes;
+                _current.LastRss = residentBytes;
+                _peakRss = Math.Max(_peakRss, residentBytes);
             }
         }
         _current.Frames++;
@@ -81,25 +117,41 @@ public sealed class FrameProfile
         if (_floor.Frames++ >= SkippedFrames) _floor.Times.Add(milliseconds);
     }
 
-    /// <summary>The floor's line, then one line per scene in the order first visited.</summary>
-    public IEnumerable<string> Lines()
+    /// <summary>
+    /// The floor's line, then one line per scene in the order first visited, then the peak resident memory (with
+    /// <paramref name="peakResidentBytes"/>, or the highest seen on arrival) when a scene was visited.
+    /// </summary>
+    public IEnumerable<string> Lines(long peakResidentBytes = 0)
     {
         var floor = Median(_floor.Times);
         yield return Line(_floor, double.NaN);
         foreach (var r in _order) yield return Line(r, floor);
+        var peak = Math.Max(peakResidentBytes, _peakRss);
+        if (_order.Count > 0 && peak > 0) yield return string.Create(CultureInfo.InvariantCulture, $"profile: peak RSS {Mb(peak)} MB");
     }
 
     private static string Line(SceneTimes r, double floor)
     {
-        var prefix = string.Create(CultureInfo.InvariantCulture, $"profile: {r.Name}: {r.Frames} frames");
-        if (r.Times.Count == 0) return prefix + ", too few to measure";
-        var median = Median(r.Times);
-        var p95 = Percentile(r.Times, 0.95);
-        return double.IsFinite(floor) && floor > 0
-            ? string.Create(CultureInfo.InvariantCulture,
-                $"{prefix} ({r.Times.Count} measured), median {median:F2} ms ({median / floor:F1}x floor), p95 {p95:F2} ms ({p95 / floor:F1}x floor)")
-            : string.Create(CultureInfo.InvariantCulture, $"{prefix} ({r.Times.Count} measured), median {median:F2} ms, p95 {p95:F2} ms");
+        var line = string.Create(CultureInfo.InvariantCulture, $"profile: {r.Name}: {r.Frames} frames");
+        if (r.Times.Count == 0) line += ", too few to measure";
+        else
+        {
+            var median = Median(r.Times);
+            var p95 = Percentile(r.Times, 0.95);
+            line += double.IsFinite(floor) && floor > 0
+                ? string.Create(CultureInfo.InvariantCulture,
+                    $" ({r.Times.Count} measured), median {median:F2} ms ({median / floor:F1}x floor), p95 {p95:F2} ms ({p95 / floor:F1}x floor)")
+                : string.Create(CultureInfo.InvariantCulture, $" ({r.Times.Count} measured), median {median:F2} ms, p95 {p95:F2} ms");
+        }
+        if (r.Switches.Count > 0)
+            line += string.Create(CultureInfo.InvariantCulture,
+                $"; switch to it {Median(r.Switches):F0} ms median, {r.Switches.Max():F0} ms max ({r.Switches.Count}x)");
+        if (r.FirstRss > 0)
+            line += string.Create(CultureInfo.InvariantCulture, $"; RSS on arrival {Mb(r.FirstRss)} MB first, {Mb(r.LastRss)} MB last");
+        return line;
     }
+
+    private static long Mb(long bytes) => (bytes + (1 << 19)) >> 20;
 
     public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
 

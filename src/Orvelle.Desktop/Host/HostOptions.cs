@@ -7,6 +7,7 @@ public sealed class HostOptions
 {
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public string? WindowScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
     public string Edition { get; private set; } = "Orvelle";
     public string? Scene { get; private set; }
@@ -37,6 +38,7 @@ public sealed class HostOptions
                 {
                     case "--frames": o.Frames = PositiveInt(Next(), a); break;
                     case "--screenshot": o.ScreenshotPath = Next(); break;
+                    case "--window-screenshot": o.WindowScreenshotPath = Next(); break;
                     case "--data-dir": o.DataDir = NonEmpty(Next(), a, "a folder"); break;
                     case "--edition": o.Edition = Next(); break;
                     case "--scene": o.Scene = Next(); break;
@@ -120,6 +122,7 @@ public sealed class HostOptions
         Usage: Orvelle.Desktop [flags]
           --frames N            run N frames, then exit 0
           --screenshot PATH     save the last frame as PNG (with --frames)
+          --window-screenshot PATH  save the last frame as the window shows it (with --frames)
           --data-dir DIR        keep the user's data in DIR
           --edition NAME        product name (default "Orvelle")
           --scene NAME          start in that scene

@@ -7,8 +7,9 @@ using Orvelle.Engine;
 namespace Orvelle.Desktop.Host;
 
 /// <summary>
-/// The MonoGame window: steps the runtime once per update and draws the scene into a 1920×1080 target that is scaled,
-/// letterboxed, to the window.
+/// The MonoGame window: steps the runtime once per update and draws the scene straight into the window's back buffer,
+/// through a viewport on the largest 16:9 rectangle (black bars around it). Screenshots draw the same state again into a
+/// 1920×1080 target, so they have the design size whatever the window's.
 /// </summary>
 public sealed class OrvelleGame : Game
 {
@@ -17,7 +18,7 @@ public sealed class OrvelleGame : Game
     private readonly Runtime _runtime;
     private readonly GraphicsDeviceManager _graphics;
     private SpriteBatch _batch = null!;
-    private RenderTarget2D _target = null!;
+    private RenderTarget2D? _target;
     private SceneRenderer _renderer = null!;
     private DesktopInput _input = null!;
     private IAutomationDriver? _automation;
@@ -37,6 +38,8 @@ public sealed class OrvelleGame : Game
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = !automated,
+            // Sprite masks use the stencil; with it in the back buffer the scene needs no target of its own.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
         Window.Title = options.Edition;
         Window.AllowUserResizing = true;
@@ -58,7 +61,6 @@ public sealed class OrvelleGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _target = new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
         // With --profile, clear-only frames come first and the scene loads after them.
@@ -69,7 +71,7 @@ public sealed class OrvelleGame : Game
     {
         _started = true;
         _runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(_runtime, _options));
-        _automation = AutomationLoop.FromOptions(_options, _runtime, path => Screenshot.Save(_target, path, _runtime.Log));
+        _automation = AutomationLoop.FromOptions(_options, _runtime, SaveScreenshot);
     }
 
     protected override void Update(GameTime gameTime)
@@ -85,10 +87,11 @@ public sealed class OrvelleGame : Game
             }
         }
         // A script or the monkey is the only input, so runs repeat.
-        if (_automation == null) _input.Poll(Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), IsActive);
+        if (_automation == null) _input.Poll(WindowLetterbox(), IsActive);
         _automation?.BeforeStep();
         var dt = _options.Frames != null || _automation != null ? 1.0 / 60.0 : gameTime.ElapsedGameTime.TotalSeconds;
         _runtime.Step(dt);
+        if (Profile != null && _runtime.Scenes.IsSwitching) Profile.NoteSwitching();
         _automation?.AfterStep();
         if (_automation is { IsFinished: true })
         {
@@ -111,23 +114,49 @@ public sealed class OrvelleGame : Game
             base.Draw(gameTime);
             return;
         }
-        GraphicsDevice.SetRenderTarget(_target);
-        _renderer.Draw(_batch);
-        GraphicsDevice.SetRenderTarget(null);
-
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _batch.Begin(samplerState: SamplerState.LinearClamp);
-        _batch.Draw(_target, Letterbox(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), Microsoft.Xna.Framework.Color.White);
-        _batch.End();
+        var pp = GraphicsDevice.PresentationParameters;
+        var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        var view = WindowLetterbox();
+        if (view.Width != window.Width || view.Height != window.Height)
+        {
+            GraphicsDevice.Viewport = window;
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        }
+        if (view.Width > 0 && view.Height > 0)
+        {
+            GraphicsDevice.Viewport = new Viewport(view);
+            _renderer.Draw(_batch);
+            GraphicsDevice.Viewport = window;
+        }
         base.Draw(gameTime);
 
         _framesRun++;
         if (_options.Frames is { } n && _framesRun >= n)
         {
             if (_automation != null) ExitCode = _automation.OnAppQuit();
-            if (_options.ScreenshotPath != null && !Screenshot.Save(_target, _options.ScreenshotPath, _runtime.Log)) ExitCode = 1;
+            // The window's picture is read before anything else is drawn into the back buffer.
+            if (_options.WindowScreenshotPath != null && !Screenshot.SaveBackBuffer(GraphicsDevice, _options.WindowScreenshotPath, _runtime.Log)) ExitCode = 1;
+            if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) ExitCode = 1;
             Exit();
         }
+    }
+
+    /// <summary>Draws the current state into a 1920×1080 target and saves it as PNG; false (logged) when it can't be written.</summary>
+    private bool SaveScreenshot(string path)
+    {
+        _target ??= new RenderTarget2D(GraphicsDevice, DesignWidth, DesignHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        var viewport = GraphicsDevice.Viewport;
+        GraphicsDevice.SetRenderTarget(_target);
+        _renderer.Draw(_batch);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = viewport;
+        return Screenshot.Save(_target, path, _runtime.Log);
+    }
+
+    private Rectangle WindowLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     protected override void EndDraw()
@@ -154,7 +183,7 @@ public sealed class OrvelleGame : Game
     protected override void UnloadContent()
     {
         _renderer.Dispose();
-        _target.Dispose();
+        _target?.Dispose();
         _batch.Dispose();
         base.UnloadContent();
     }

@@ -2,12 +2,13 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
+using Orvelle.Engine.UI;
 using EngineColor = Orvelle.Engine.Color;
 
 namespace Orvelle.Desktop.Rendering;
 
 /// <summary>
-/// Draws the runtime's world into the current render target (1920×1080 design space), then the UI over it. Cameras draw
+/// Draws the runtime's world into the current viewport (1920×1080 design space mapped onto it), then the UI over it. Cameras draw
 /// lowest depth first, each clearing to its background colour; within a camera, renderers go back to front in the order
 /// <see cref="RenderWorld.GetDrawList"/> gives. Sprite masks use the stencil buffer: when the target has none, the world is
 /// drawn into a target of our own that has one and copied over.
@@ -57,14 +58,26 @@ public sealed class SceneRenderer : IDisposable
         var world = _runtime.Rendering();
         _batch.ResetStats();
         Textures.UploadChanged();
+        var ui = _runtime.GetService<UISystem>();
+        ui?.Refresh();
+        if (ui is { HidesWorld: true })
+        {
+            // An opaque full-screen element of the UI covers every pixel: the world under it is not drawn.
+            LastDrawCalls = 0;
+            _ui.Draw(batch, refresh: false);
+            Textures.EndFrame();
+            return;
+        }
 
         var host = CurrentTarget();
-        var hostHasStencil = host?.DepthStencilFormat == DepthFormat.Depth24Stencil8;
+        var viewport = _device.Viewport;
+        var hostHasStencil = (host?.DepthStencilFormat ?? _device.PresentationParameters.DepthStencilFormat) == DepthFormat.Depth24Stencil8;
         var ownTarget = world.Masks.Count > 0 && !hostHasStencil;
         if (ownTarget)
         {
-            var w = host?.Width ?? _device.PresentationParameters.BackBufferWidth;
-            var h = host?.Height ?? _device.PresentationParameters.BackBufferHeight;
+            // As big as the viewport it is copied into.
+            var w = viewport.Width;
+            var h = viewport.Height;
             if (_stencilTarget == null || _stencilTarget.Width != w || _stencilTarget.Height != h)
             {
                 _stencilTarget?.Dispose();
@@ -77,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
 
         world.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)
-            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(NoCameraColor), 1f, 0);
+            Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(NoCameraColor));
         _stencilRef = 0;
         foreach (var camera in _cameras) DrawCamera(world, camera, stencil);
         _cameras.Clear();
@@ -86,13 +99,13 @@ public sealed class SceneRenderer : IDisposable
         if (ownTarget)
         {
             _device.SetRenderTarget(host);
+            _device.Viewport = viewport;
             batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             batch.Draw(_stencilTarget!, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
             batch.End();
         }
         LastDrawCalls = _batch.DrawCalls;
-
-        _ui.Draw(batch);
+        _ui.Draw(batch, refresh: false);
         Textures.EndFrame();
     }
 
@@ -100,10 +113,11 @@ public sealed class SceneRenderer : IDisposable
     {
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
-            _device.Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }), 1f, 0);
+            Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }));
             _stencilRef = 0;
         }
 
+        _drawList.Clear();
         world.GetDrawList(camera, _drawList);
         if (_drawList.Count == 0) return;
         var (x, y, w, h) = camera.WorldRect;
@@ -154,13 +168,23 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         if (++_stencilRef > 255)
         {
-            _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
+            Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent);
             _stencilRef = 1;
         }
         _batch.SetStencil(State(StencilWrite, _stencilRef, CompareFunction.Always, StencilOperation.Replace));
         for (var i = 0; i < world.Masks.Count && i < 32; i++)
             if ((bits & (1u << i)) != 0) _drawer.MaskQuad(world.Masks[i]);
         _batch.SetMaskPass(false);
+    }
+
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>Clears the viewport only: a GL clear ignores the viewport but keeps to the scissor rectangle.</summary>
+    private void Clear(ClearOptions options, Microsoft.Xna.Framework.Color color)
+    {
+        _device.RasterizerState = Scissored;
+        _device.ScissorRectangle = _device.Viewport.Bounds;
+        _device.Clear(options, color, 1f, 0);
     }
 
     private static DepthStencilState State(DepthStencilState?[] table, int reference, CompareFunction function, StencilOperation pass) =>

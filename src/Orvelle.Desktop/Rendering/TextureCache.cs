@@ -70,7 +70,7 @@ public sealed class TextureCache : IDisposable
     {
         var bytes = texture.Pixels;
         var src = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
-        if (IsOpaque(src))
+        if (texture.IsOpaque)
         {
             // Opaque pictures (photos, video frames) are already premultiplied.
             entry.Gpu.SetData(bytes, 0, bytes.Length);
@@ -99,17 +99,6 @@ public sealed class TextureCache : IDisposable
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
         UploadCount++;
-    }
-
-    private static bool IsOpaque(ReadOnlySpan<uint> pixels)
-    {
-        var mask = new Vector<uint>(0xFF000000u);
-        var i = 0;
-        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
-            if (!Vector.EqualsAll(new Vector<uint>(pixels.Slice(i, Vector<uint>.Count)) & mask, mask)) return false;
-        for (; i < pixels.Length; i++)
-            if (pixels[i] >> 24 != 255) return false;
-        return true;
     }
 
     public void Dispose()

@@ -83,13 +83,16 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Draw(SpriteBatch batch)
+    public void Draw(SpriteBatch batch) => Draw(batch, refresh: true);
+
+    /// <summary>Draws the canvases; <paramref name="refresh"/> false when the caller refreshed the UI this frame already.</summary>
+    public void Draw(SpriteBatch batch, bool refresh)
     {
         LastDrawCalls = 0;
         LastItems = 0;
         var ui = _runtime.GetService<UISystem>();
         if (ui == null) return;
-        ui.Refresh();
+        if (refresh) ui.Refresh();
         if (ui.Batches.Count == 0) return;
 
         var field = ui.SelectedObject?.GetComponent<InputField>();
@@ -99,13 +102,17 @@ public sealed class UiRenderer : IDisposable
         _current = null;
         _batch.Begin(XMatrix.CreateOrthographicOffCenter(0, Canvas.ReferenceWidth, 0, Canvas.ReferenceHeight, -1f, 1f));
         _batch.SetStencil(DepthStencilState.None);
-        foreach (var b in ui.Batches)
+        var (firstBatch, firstItem) = ui.FirstVisible;
+        for (var bi = firstBatch; bi < ui.Batches.Count; bi++)
         {
+            var b = ui.Batches[bi];
             var world = b.RenderMode == RenderMode.WorldSpace;
             var camera = world ? b.RootCanvas.Camera : null;
             if (world && camera == null) continue;
-            foreach (var item in b.Items)
+            // What the last opaque full-screen element hides is not drawn.
+            for (var ii = bi == firstBatch ? firstItem : 0; ii < b.Items.Count; ii++)
             {
+                var item = b.Items[ii];
                 if (item.Graphic.IsDestroyed) continue;
                 try { DrawItem(item, camera, caretText); }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -179,6 +186,9 @@ public sealed class UiRenderer : IDisposable
         }
         else (u0, v0) = UseSolid();
 
+        // A picture without see-through pixels, drawn at full opacity, needs no blending.
+        var opaque = color.A >= 0.999f && dissolve == null && (sprite == null || sprite.Texture.IsOpaque);
+        _batch.SetBlend(opaque ? BlendState.Opaque : BlendState.AlphaBlend);
         var noise = dissolve is { Mode: DissolveMode.Noise, EffectFactor: > 0f };
         if (noise && (image.Type == ImageType.Simple || image.FillAmount >= 1f))
         {
@@ -245,6 +255,7 @@ public sealed class UiRenderer : IDisposable
 
         if (alpha > 0.001f)
         {
+            _batch.SetBlend(BlendState.AlphaBlend);
             var gpu = slot.Texture;
             Use(gpu.Texture);
             var (tu, tv, tw, th) = gpu.UV;
@@ -320,6 +331,7 @@ public sealed class UiRenderer : IDisposable
             yTop = (a / 3) switch { 1 => rect.Center.Y + height / 2f, 2 => rect.YMin + height, _ => rect.YMax };
         }
         var (wu, wv) = UseSolid();
+        _batch.SetBlend(BlendState.AlphaBlend);
         var c = text.Color;
         Quad(new Engine.UI.Rect(x - CaretWidth / 2f, yTop - height, CaretWidth, height), wu, wv, 0, 0, space, item,
             Premultiply(new EngineColor(c.R, c.G, c.B, item.Alpha)));

@@ -5,7 +5,8 @@ namespace Orvelle.Desktop.Rendering;
 
 /// <summary>
 /// Collects world-space triangles that share a texture, sampler, stencil state and effect, and draws them in one call.
-/// Colours are premultiplied; the blend is <see cref="BlendState.AlphaBlend"/>. Buffers grow once and are reused.
+/// Colours are premultiplied; the blend is <see cref="BlendState.AlphaBlend"/> unless <see cref="SetBlend"/> says opaque.
+/// Buffers grow once and are reused.
 /// </summary>
 internal sealed class WorldBatch : IDisposable
 {
@@ -37,6 +38,7 @@ internal sealed class WorldBatch : IDisposable
 
     public void Begin(Matrix viewProjection)
     {
+        _blend = _maskPass ? NoColorWrite : BlendState.AlphaBlend;
         _basic.World = Matrix.Identity;
         _basic.View = Matrix.Identity;
         _basic.Projection = viewProjection;
@@ -61,6 +63,14 @@ internal sealed class WorldBatch : IDisposable
         if (stencil == _stencil) return;
         Flush();
         _stencil = stencil;
+    }
+
+    /// <summary>How the next triangles blend: <see cref="BlendState.AlphaBlend"/> (premultiplied) or <see cref="BlendState.Opaque"/>.</summary>
+    public void SetBlend(BlendState blend)
+    {
+        if (_maskPass || blend == _blend) return;
+        Flush();
+        _blend = blend;
     }
 
     /// <summary>Mask pass: writes only stencil, keeps pixels whose alpha passes the cutoff (0..255).</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Orvelle.Engine.Rendering;
 
 /// <summary>
@@ -24,6 +27,33 @@ public sealed class Texture
     /// <summary>Owned by the host (its GPU texture); engine code never touches it.</summary>
     public object? HostData { get; set; }
     public int HostVersion { get; set; } = -1;
+
+    private int _opaqueVersion = int.MinValue;
+    private bool _opaque;
+
+    /// <summary>True when every pixel has full alpha; worked out once per <see cref="Version"/>.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = AllOpaque(MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()));
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<uint> pixels)
+    {
+        // Little-endian RGBA: alpha in the high byte.
+        var mask = new Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(pixels.Slice(i, Vector<uint>.Count)) & mask, mask)) return false;
+        for (; i < pixels.Length; i++)
+            if (pixels[i] >> 24 != 255) return false;
+        return true;
+    }
 
     public Color GetPixel(int x, int y)
     {

@@ -62,6 +62,9 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _queue.Count > 0;
 
+    /// <summary>True while a load that is allowed to activate waits for its scene-activation point.</summary>
+    public bool IsSwitching => _syncPending.Count > 0 || _queue.Count > 0 && _queue[0] is { IsUnload: false, AllowSceneActivation: true };
+
     // Immediate loads --------------------------------------------------------------------
 
     public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(Resolve(name), mode, name);

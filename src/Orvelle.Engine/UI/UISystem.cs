@@ -62,6 +62,18 @@ public sealed class UISystem : IRuntimeSystem
     /// <summary>The batches in drawing order as of the last <see cref="Refresh"/> (back to front).</summary>
     public IReadOnlyList<UIDrawBatch> Batches => _batches;
 
+    /// <summary>
+    /// Where drawing starts, as of the last <see cref="Refresh"/>: the last opaque element that covers the whole screen
+    /// (its batch and item index), so nothing before it shows; (0, 0) when there is none.
+    /// </summary>
+    public (int Batch, int Item) FirstVisible { get; private set; }
+
+    /// <summary>True when an opaque element covers the whole screen, so the world under the UI doesn't show either.</summary>
+    public bool HidesWorld { get; private set; }
+
+    /// <summary>Whether an item is drawn at all: false for what the last opaque full-screen element hides.</summary>
+    public bool IsVisible(int batch, int item) => batch > FirstVisible.Batch || batch == FirstVisible.Batch && item >= FirstVisible.Item;
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>False while the scene's event systems are all switched off.</summary>
@@ -131,6 +143,7 @@ public sealed class UISystem : IRuntimeSystem
             Collect(canvas.SceneObject, batch, new State(1f, true, true, false, default), isBatchRoot: true);
         }
         _batches.Sort(_compareBatches);
+        FindCover();
         // Batches not reused this frame belong to canvases that are gone or hidden; keeping them would keep their objects.
         _batchPool.Clear();
     }
@@ -199,6 +212,45 @@ public sealed class UISystem : IRuntimeSystem
 
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], batch, st, isBatchRoot: false);
+    }
+
+    private void FindCover()
+    {
+        FirstVisible = (0, 0);
+        HidesWorld = false;
+        for (var b = _batches.Count - 1; b >= 0; b--)
+        {
+            var batch = _batches[b];
+            if (batch.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
+            for (var i = batch.Items.Count - 1; i >= 0; i--)
+            {
+                if (!CoversScreen(batch.Items[i])) continue;
+                FirstVisible = (b, i);
+                HidesWorld = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>An overlay image drawn fully opaque over every screen pixel: no fill or dissolve, no see-through pixel.</summary>
+    private static bool CoversScreen(in UIDrawItem item)
+    {
+        if (item.Graphic is not Image image || image.IsDestroyed) return false;
+        if (image.DrawColor.A * item.Alpha < 0.999f) return false;
+        if (image.Type != ImageType.Simple && image.FillAmount < 1f) return false;
+        if (image.Sprite is { } sprite && !sprite.Texture.IsOpaque) return false;
+        if (item.Clipped && !(item.Clip.XMin <= 0f && item.Clip.YMin <= 0f && item.Clip.XMax >= Canvas.ReferenceWidth && item.Clip.YMax >= Canvas.ReferenceHeight))
+            return false;
+        var dissolve = image.GetComponent<UIDissolve>();
+        if (dissolve is { IsActiveAndEnabled: true }) return false;
+        // Axis-aligned only: a turned rectangle that still covers the screen is rare enough to draw in full.
+        var m = image.Transform.LocalToWorld;
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var r = image.DrawRect;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMin, r.YMin), m);
+        var c = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMax, r.YMax), m);
+        return Math.Min(a.X, c.X) <= 0f && Math.Min(a.Y, c.Y) <= 0f
+            && Math.Max(a.X, c.X) >= Canvas.ReferenceWidth && Math.Max(a.Y, c.Y) >= Canvas.ReferenceHeight;
     }
 
     private static int CompareBatches(UIDrawBatch a, UIDrawBatch b)

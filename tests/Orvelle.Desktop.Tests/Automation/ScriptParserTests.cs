@@ -20,6 +20,7 @@ public class ScriptParserTests
     [InlineData("wait-until-scene Bench Busy Objects 4", ScriptVerb.WaitUntilScene, "Bench Busy Objects", 4)]
     [InlineData("expect-scene Start", ScriptVerb.ExpectScene, "Start", 0)]
     [InlineData("screenshot out/shot 1.png", ScriptVerb.Screenshot, "out/shot 1.png", 0)]
+    [InlineData("load-scene Parent Area", ScriptVerb.LoadScene, "Parent Area", 0)]
     [InlineData("quit", ScriptVerb.Quit, "", 0)]
     public void Lines_with_a_name_or_number(string line, ScriptVerb verb, string text, double seconds)
     {

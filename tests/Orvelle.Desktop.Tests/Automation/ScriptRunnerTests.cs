@@ -84,6 +84,8 @@ public class ScriptRunnerTests
             expect-scene Second
             expect-active Marker
             wait 0.5
+            load-scene Home
+            wait-until-scene Home 1
             quit
             click Never
             """, p => { shots.Add(p); return true; });
@@ -91,7 +93,7 @@ public class ScriptRunnerTests
         Assert.True(code == 0, runner.Failure);
         Assert.Equal(new[] { "echo 2", "dropped Piece", "end edit Sara" }, journal);
         Assert.Equal(new[] { "shots/home.png" }, shots);
-        Assert.Equal("Second", host.ActiveScene);
+        Assert.Equal("Home", host.ActiveScene);
     }
 
     [Theory]
@@ -102,6 +104,7 @@ public class ScriptRunnerTests
     [InlineData("wait 0.2\n\nwait-until-scene Second 0.5", 3, "did not open within 0.5 s")]
     [InlineData("click Broken\nwait 1", 1, "broken button")]
     [InlineData("screenshot x.png", 1, "could not be saved")]
+    [InlineData("load-scene Nowhere", 1, "scene 'Nowhere' is not in the scene catalogue")]
     public void A_failed_step_stops_with_exit_code_1_and_its_line(string script, int line, string message)
     {
         using var host = App(new List<string>());

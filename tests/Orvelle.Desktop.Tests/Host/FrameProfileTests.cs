@@ -25,16 +25,18 @@ public class FrameProfileTests(ITestOutputHelper output)
     {
         var p = new FrameProfile();
         for (var i = 0; i < FrameProfile.SkippedFrames + 10; i++) p.RecordFloor(2);
-        void Visit(string name, int frames, double ms)
+        const long mb = 1 << 20;
+        void Visit(string name, int frames, double ms, double switchMs, long rss)
         {
             var visit = new object();
+            p.Record(visit, name, 500, switchMs, rss);
             // Loading frames are slow; they must not count.
-            for (var i = 0; i < FrameProfile.SkippedFrames; i++) p.Record(visit, name, 500);
+            for (var i = 1; i < FrameProfile.SkippedFrames; i++) p.Record(visit, name, 500);
             for (var i = 0; i < frames; i++) p.Record(visit, name, ms);
         }
-        Visit("Map", 20, 6);
-        Visit("Splash", 10, 4);
-        Visit("Map", 20, 8);
+        Visit("Map", 20, 6, 120, 300 * mb);
+        Visit("Splash", 10, 4, 40, 200 * mb);
+        Visit("Map", 20, 8, 90, 310 * mb);
         var short_ = new object();
         for (var i = 0; i < 5; i++) p.Record(short_, "Parent Area", 3);
 
@@ -43,10 +45,14 @@ public class FrameProfileTests(ITestOutputHelper output)
         Assert.Equal(
         [
             "profile: floor (clear only): 70 frames (10 measured), median 2.00 ms, p95 2.00 ms",
-            "profile: Map: 160 frames (40 measured), median 6.00 ms (3.0x floor), p95 8.00 ms (4.0x floor)",
-            "profile: Splash: 70 frames (10 measured), median 4.00 ms (2.0x floor), p95 4.00 ms (2.0x floor)",
+            "profile: Map: 160 frames (40 measured), median 6.00 ms (3.0x floor), p95 8.00 ms (4.0x floor); "
+                + "switch to it 90 ms median, 120 ms max (2x); RSS on arrival 300 MB first, 310 MB last",
+            "profile: Splash: 70 frames (10 measured), median 4.00 ms (2.0x floor), p95 4.00 ms (2.0x floor); "
+                + "switch to it 40 ms median, 40 ms max (1x); RSS on arrival 200 MB first, 200 MB last",
             "profile: Parent Area: 5 frames, too few to measure",
+            "profile: peak RSS 310 MB",
         ], lines);
+        Assert.Equal("profile: peak RSS 400 MB", p.Lines(400 * mb).Last());
     }
 
     [Theory]
