@@ -12,9 +12,24 @@ internal static class ServiceInstance
     private sealed class Table
     {
         public readonly Dictionary<Type, Component> Instances = new();
+        private readonly List<Type> _dead = new();
+
+        /// <summary>Forgets destroyed instances, so a left scene isn't kept reachable through them.</summary>
+        public void ForgetDestroyed()
+        {
+            foreach (var (type, c) in Instances)
+                if (c.IsDestroyed || !SceneObject.IsAlive(c.SceneObject)) _dead.Add(type);
+            foreach (var type in _dead) Instances.Remove(type);
+            _dead.Clear();
+        }
     }
 
-    private static Table? TableOf(Runtime? runtime) => runtime?.GetOrCreateService(static _ => new Table());
+    private static Table? TableOf(Runtime? runtime) => runtime?.GetOrCreateService(static rt =>
+    {
+        var table = new Table();
+        rt.Scenes.SceneUnloaded += _ => table.ForgetDestroyed();
+        return table;
+    });
 
     /// <summary>The instance of <typeparamref name="T"/> kept for the runtime current on this thread, while it is alive.</summary>
     public static T? Get<T>() where T : Component =>

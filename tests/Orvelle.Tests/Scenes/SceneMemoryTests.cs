@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Orvelle.Engine;
 using Orvelle.Engine.Testing;
 using Orvelle.LessonModel;
+using Orvelle.Tests.TestSupport;
 
 namespace Orvelle.Tests.Scenes;
 
@@ -17,43 +18,28 @@ public class SceneMemoryTests
     [InlineData("Whiteboard Letter Name")]
     public void Objects_of_a_scene_loaded_and_left_five_times_are_collected(string scene)
     {
-        GameData.ResetProcessState();
-        GameData.CurrentKidSuffix = null;
-        try
+        using var host = AppHost.Create();
+        host.Runtime.Scenes.Catalogue.Add(Elsewhere, s => s.CreateObject("Nothing Here"));
+        var left = new List<WeakReference>();
+        for (var visit = 0; visit < 5; visit++)
         {
-            using var host = new TestHost(c =>
-            {
-                OrvelleScenes.Register(c);
-                c.Add(Elsewhere, s => s.CreateObject("Nothing Here"));
-            });
-            host.Runtime.MakeCurrent();
-            AppServices.Ensure(host.Runtime);
-            var left = new List<WeakReference>();
-            for (var visit = 0; visit < 5; visit++)
-            {
-                left.AddRange(Visit(host, scene));
-                host.LoadScene(Elsewhere);
-                host.StepFrames(3);
-            }
-
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            var alive = left.Where(w => w.IsAlive).Select(w => w.Target switch
-            {
-                SceneObject o => o.Name,
-                Component c => $"{c.GetType().Name} on {c.SceneObject.Name}",
-                _ => "?",
-            }).ToList();
-            Assert.True(alive.Count == 0,
-                $"{alive.Count} of {left.Count} objects and components of '{scene}' are still reachable, e.g. {string.Join(", ", alive.Distinct().Take(8))}");
+            left.AddRange(Visit(host, scene));
+            host.LoadScene(Elsewhere);
+            host.StepFrames(3);
         }
-        finally
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var alive = left.Where(w => w.IsAlive).Select(w => w.Target switch
         {
-            GameData.ResetProcessState();
-            GameData.CurrentKidSuffix = null;
-        }
+            SceneObject o => o.Name,
+            Component c => $"{c.GetType().Name} on {c.SceneObject.Name}",
+            _ => "?",
+        }).ToList();
+        Assert.True(alive.Count == 0,
+            $"{alive.Count} of {left.Count} objects and components of '{scene}' are still reachable, e.g. {string.Join(", ", alive.Distinct().Take(8))}");
     }
 
     // Not inlined, so no local of the test method keeps a scene object alive.
