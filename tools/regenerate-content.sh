@@ -18,6 +18,7 @@ done
 python3 tools/content/make_data.py
 tools/audio/make_speech.sh
 tools/audio/make_effects.sh
+tools/audio/make_dart_wheel.sh
 dotnet run --project tools/ContentGen -c Release
 if command -v pngquant >/dev/null; then
   find content/Resources/Sprites -name '*.png' -print0 |

@@ -37,6 +37,8 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
         catalogue.Add(new MaddSpelling.MaddSpellingScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
+        catalogue.Add(new DartWheelGame.MainMenuScene());
+        catalogue.Add(new DartWheelGame.DartWheelScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
+
+namespace DartWheelGame;
+
+public enum DartWheelFace { Normal, Ouch, Dizzy }
+
+/// <summary>
+/// The template's pictures that are sprites rather than shapes: the figure's faces and the backdrop, painted once per
+/// runtime into small textures.
+/// </summary>
+public sealed class DartWheelArt
+{
+    public const int FaceSize = 128;
+    /// <summary>The backdrop is 10 world units high, the view of a camera of orthographic size 5.</summary>
+    public const int BackdropWidth = 384, BackdropHeight = 216;
+
+    private static readonly Color Skin = Color.FromHex("#FFD7A8");
+    private static readonly Color Ink = Color.FromHex("#3B2F2F");
+    private static readonly Color Blush = Color.FromHex("#FF9AA2");
+
+    private readonly Dictionary<DartWheelFace, Sprite> _faces = new();
+    private Sprite? _backdrop;
+
+    public static DartWheelArt For(Runtime runtime) => runtime.GetOrCreateService(static _ => new DartWheelArt());
+
+    /// <summary>A face one world unit across.</summary>
+    public Sprite Face(DartWheelFace kind)
+    {
+        if (_faces.TryGetValue(kind, out var made)) return made;
+        var p = new Painter("Dart Wheel Face " + kind, FaceSize, FaceSize);
+        p.Circle(64, 64, 60, Ink);
+        p.Circle(64, 64, 56, Skin);
+        p.Circle(30, 52, 10, Blush.WithAlpha(0.6f));
+        p.Circle(98, 52, 10, Blush.WithAlpha(0.6f));
+        switch (kind)
+        {
+            case DartWheelFace.Normal:
+                p.Circle(44, 76, 8, Ink);
+                p.Circle(84, 76, 8, Ink);
+                p.Arc(64, 56, 22, 200f, 340f, 4, Ink);
+                break;
+            case DartWheelFace.Ouch:
+                p.Line(36, 84, 52, 70, 4, Ink);
+                p.Line(36, 70, 52, 84, 4, Ink);
+                p.Line(76, 84, 92, 70, 4, Ink);
+                p.Line(76, 70, 92, 84, 4, Ink);
+                p.Circle(64, 40, 13, Ink);
+                p.Circle(64, 37, 7, Blush);
+                break;
+            case DartWheelFace.Dizzy:
+                p.Arc(44, 76, 9, 0f, 300f, 3, Ink);
+                p.Arc(84, 76, 9, 0f, 300f, 3, Ink);
+                p.Line(44, 40, 84, 46, 4, Ink);
+                break;
+        }
+        return _faces[kind] = p.ToSprite(FaceSize);
+    }
+
+    /// <summary>A carnival tent: red and cream stripes over a dark floor.</summary>
+    public Sprite Backdrop()
+    {
+        if (_backdrop != null) return _backdrop;
+        var p = new Painter("Dart Wheel Backdrop", BackdropWidth, BackdropHeight);
+        var red = Color.FromHex("#C0392B");
+        var cream = Color.FromHex("#F6E7C1");
+        for (var y = 0; y < BackdropHeight; y++)
+        {
+            for (var x = 0; x < BackdropWidth; x++)
+            {
+                var floor = y < 44;
+                var stripe = (x / 32) % 2 == 0 ? red : cream;
+                var shade = 0.75f + 0.25f * y / BackdropHeight;
+                var c = floor ? Color.FromHex("#5B3A29") : new Color(stripe.R * shade, stripe.G * shade, stripe.B * shade);
+                p.Set(x, y, c);
+            }
+        }
+        return _backdrop = p.ToSprite(BackdropHeight / 10f);
+    }
+
+    /// <summary>Anti-aliased fills on a texture; coordinates from the bottom-left, as the world has them.</summary>
+    private sealed class Painter(string name, int width, int height)
+    {
+        private readonly Texture _texture = new(name, width, height);
+
+        public void Set(int x, int y, Color c) => _texture.SetPixel(x, height - 1 - y, c);
+
+        public void Circle(float cx, float cy, float r, Color c) => Fill(c, (x, y) => r - Vector2.Distance(new(x, y), new(cx, cy)));
+
+        public void Line(float x0, float y0, float x1, float y1, float halfWidth, Color c) =>
+            Fill(c, (x, y) => halfWidth - SegmentDistance(new(x, y), new(x0, y0), new(x1, y1)));
+
+        /// <summary>A stroke along a circle from one angle to another (degrees, anticlockwise from +x).</summary>
+        public void Arc(float cx, float cy, float r, float from, float to, float halfWidth, Color c)
+        {
+            const int Steps = 24;
+            for (var i = 0; i < Steps; i++)
+            {
+                var a0 = (from + (to - from) * i / Steps) * MathF.PI / 180f;
+                var a1 = (from + (to - from) * (i + 1) / Steps) * MathF.PI / 180f;
+                Line(cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0), cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1), halfWidth, c);
+            }
+        }
+
+        // Blends the colour in by how far inside the shape each pixel centre is (one pixel of soft edge).
+        private void Fill(Color c, Func<float, float, float> inside)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var cover = Math.Clamp(inside(x + 0.5f, y + 0.5f) + 0.5f, 0f, 1f) * c.A;
+                    if (cover <= 0f) continue;
+                    var row = height - 1 - y;
+                    var under = _texture.GetPixel(x, row);
+                    var a = cover + under.A * (1f - cover);
+                    var blend = a <= 0f ? c : new Color(
+                        (c.R * cover + under.R * under.A * (1f - cover)) / a,
+                        (c.G * cover + under.G * under.A * (1f - cover)) / a,
+                        (c.B * cover + under.B * under.A * (1f - cover)) / a, a);
+                    _texture.SetPixel(x, row, blend);
+                }
+            }
+        }
+
+        private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var ab = b - a;
+            var t = ab.LengthSquared() <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(p, a + ab * t);
+        }
+
+        public Sprite ToSprite(float pixelsPerUnit)
+        {
+            _texture.Apply();
+            return new Sprite(_texture, pixelsPerUnit: pixelsPerUnit, name: name);
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Orvelle.Engine;
+using Orvelle.Engine.Audio;
+using Orvelle.Engine.Rendering;
+using Orvelle.Engine.Scenes;
+using Orvelle.Engine.UI;
+using UIText = Orvelle.Engine.UI.Text;
+
+namespace DartWheelGame;
+
+/// <summary>What both scenes of the template hold: camera, backdrop, music, a sound source, the event system and canvases.</summary>
+internal static class DartWheelScenery
+{
+    public const string MusicTag = "Music", SoundTag = "GameController";
+    public static readonly Color Ink = Color.FromHex("#3B2F2F");
+    public static readonly Color Gold = Color.FromHex("#FFC93C");
+
+    /// <summary>Camera of orthographic size 5 and the stretched backdrop.</summary>
+    public static void World(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = Color.FromHex("#5B3A29");
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        var backdrop = scene.CreateObject("Backdrop");
+        var sprite = backdrop.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DartWheelArt.For(scene.Runtime).Backdrop();
+        sprite.SortingOrder = -20;
+        backdrop.AddComponent<DWGStretchToScreen>();
+    }
+
+    /// <summary>The music that lives across the template's scenes: made first, so a second copy gives way before it sounds.</summary>
+    public static void Music(Scene scene)
+    {
+        var music = scene.CreateObject("Music");
+        music.Tag = MusicTag;
+        music.AddComponent<DWGGlobalMusic>();
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = scene.Runtime.Audio().LoadClip(DartWheelTemplates.Sound("music"));
+        source.Loop = true;
+    }
+
+    public static AudioSource SoundSource(SceneObject holder)
+    {
+        holder.Tag = SoundTag;
+        var source = holder.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    public static SceneObject Canvas(Scene scene, string name, int order)
+    {
+        if (order == 0) UIObjects.CreateEventSystem(scene);
+        return UIObjects.CreateCanvas(scene, name, order);
+    }
+
+    public static UIText Label(SceneObject parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color? colour = null)
+    {
+        var text = UIObjects.CreateText(parent, name, value, at, size, fontSize, TextAnchor.MiddleCenter, colour ?? Color.White);
+        text.FontStyle = FontStyle.Bold;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(SceneObject parent, string name, string label, Vector2 at, Vector2 size, Color colour)
+    {
+        var button = UIObjects.CreateButton(parent, name, label, at, size, colour);
+        if (button.SceneObject.FindChild("Text")?.GetComponent<UIText>() is { } text)
+        {
+            text.FontSize = size.Y * 0.42f;
+            text.FontStyle = FontStyle.Bold;
+            text.Color = Ink;
+        }
+        return button;
+    }
+
+    /// <summary>A button that sends the controller's operation by name when released.</summary>
+    public static Button ControllerButton(SceneObject parent, string name, string label, Vector2 at, Vector2 size, Color colour,
+        SceneObject controller, string operation)
+    {
+        var button = Button(parent, name, label, at, size, colour);
+        var send = button.SceneObject.AddComponent<DWGButtonFunction>();
+        send.targetObject = controller;
+        send.mouseDownFunction = "";
+        send.mouseUpFunction = operation;
+        return button;
+    }
+
+    /// <summary>The sound switch: one switch for the music and one for the sound effects, flipped together.</summary>
+    public static Button SoundSwitch(SceneObject parent, Vector2 at)
+    {
+        var button = Button(parent, "Sound", "SOUND", at, new Vector2(260, 90), Gold);
+        foreach (var tag in new[] { MusicTag, SoundTag })
+        {
+            var toggle = button.SceneObject.AddComponent<DWGToggleSound>();
+            toggle.soundObjectTag = tag;
+            button.OnClick.AddListener(toggle.ToggleSound);
+        }
+        return button;
+    }
+
+    /// <summary>A dimmed full-screen panel that catches the pointer, with a title.</summary>
+    public static SceneObject Panel(SceneObject canvas, string name, string title)
+    {
+        var dim = UIObjects.CreateImage(canvas, name, Vector2.Zero, Vector2.Zero, new Color(0.1f, 0.05f, 0.05f, 0.7f));
+        UIObjects.Rect(dim.SceneObject).Stretch();
+        Label(dim.SceneObject, "Title", title, new Vector2(0, 300), new Vector2(1200, 160), 110f, Gold);
+        return dim.SceneObject;
+    }
+}
