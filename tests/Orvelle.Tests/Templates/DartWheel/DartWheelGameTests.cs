@@ -118,8 +118,10 @@ public class DartWheelGameTests
         Assert.Equal(2, game.lives);
 
         app.Host.StepSeconds(0.2);
-        app.Host.PressKey(KeyCode.Escape);
+        app.Host.Click("Pause Button");
         Assert.True(game.isPaused);
+        // The click on the pause button is not a throw.
+        Assert.Equal(0, app.Darts);
         Assert.Equal(0f, app.Runtime.Time.TimeScale);
         app.ThrowAt(DartWheelApp.OffTheWheel);
         app.Host.StepSeconds(0.5);
