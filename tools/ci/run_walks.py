@@ -161,7 +161,7 @@ def tail(path, lines=25):
         return ""
 
 
-def run_walk(walk, host, timeout):
+def run_walk(walk, host, timeout, gl_threads):
     """(ok, seconds, report)"""
     start = time.monotonic()
     if walk.errors:
@@ -180,9 +180,12 @@ def run_walk(walk, host, timeout):
             return False, 0.0, f"  progress: {e}"
     try:
         screen = VirtualScreen()
+    except FileNotFoundError:
+        return False, 0.0, "  Xvfb is not installed (apt-get install xvfb)"
     except (RuntimeError, OSError) as e:
         return False, 0.0, f"  {e}"
-    env = dict(os.environ, DISPLAY=screen.display, ALSOFT_DRIVERS="null", SDL_VIDEODRIVER="x11",
+    # The software GL of a virtual screen takes a thread per processor; parallel walks share them out instead.
+    env = dict(os.environ, DISPLAY=screen.display, ALSOFT_DRIVERS="null", SDL_VIDEODRIVER="x11", LP_NUM_THREADS=str(gl_threads),
                DOTNET_CLI_TELEMETRY_OPTOUT="1", DOTNET_NOLOGO="1")
     command = ["dotnet", host, *walk.flags, "--script", walk.path, "--data-dir", data]
     output_path = os.path.join(walk.out, "output.txt")
@@ -253,7 +256,7 @@ def main(argv):
     results = {}
 
     def one(walk):
-        ok, seconds, report = run_walk(walk, host, args.timeout)
+        ok, seconds, report = run_walk(walk, host, args.timeout, max(2, (os.cpu_count() or 2) // jobs))
         results[walk.name] = ok
         say(f"walk {walk.name}: {'passed' if ok else 'FAILED'} in {seconds:.1f} s\n{report}")
 
