@@ -49,6 +49,14 @@ public sealed class InputAxes
         return MouseAxis(name);
     }
 
+    /// <summary>Binds a named button to keys (replacing an earlier binding of that name); games add their own buttons so.</summary>
+    public void SetButton(string name, params KeyCode[] keys)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (keys.Length == 0) throw new ArgumentException($"Button '{name}' needs at least one key", nameof(keys));
+        _buttons[name] = keys.ToArray();
+    }
+
     public bool GetButton(string name) => Any(Button(name), _input.GetKey);
     public bool GetButtonDown(string name) => Any(Button(name), _input.GetKeyDown);
     public bool GetButtonUp(string name) => Any(Button(name), _input.GetKeyUp);

@@ -719,7 +719,9 @@ public sealed class PhysicsWorld2D : IRuntimeSystem, IWorldPointerRaycaster
                 _triggerFixture = f;
                 for (var child = 0; child < f.ProxyCount; child++)
                 {
-                    f.GetAABB(out var aabb, child);
+                    // From the body's pose now: the fixture's stored box is not kept up to date when a body is moved
+                    // by its transform, so a trigger moved that way would look for partners where it started.
+                    f.Shape.ComputeAABB(out var aabb, ref _triggerTransform, child);
                     _triggerChild = child;
                     _world.QueryAABB(_triggerQuery, ref aabb);
                 }

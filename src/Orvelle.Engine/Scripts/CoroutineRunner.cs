@@ -71,14 +71,18 @@ internal sealed class CoroutineRunner(Runtime runtime)
         _running.RemoveAll(static h => h.IsDone);
     }
 
+    // Waits are given in float seconds (0.15f is 0.15000000596...): a slack well above float rounding keeps a wait of
+    // nine 1/60 s frames from taking ten.
+    private const double WaitSlack = 1e-6;
+
     private bool Ready(Coroutine h)
     {
         var t = runtime.Time;
         switch (h.Wait)
         {
             case WaitKind.NextFrame: return true;
-            case WaitKind.Scaled: return t.ScaledTime + 1e-9 >= h.WaitTarget;
-            case WaitKind.Realtime: return t.UnscaledTimeAsDouble + 1e-9 >= h.WaitTarget;
+            case WaitKind.Scaled: return t.ScaledTime + WaitSlack >= h.WaitTarget;
+            case WaitKind.Realtime: return t.UnscaledTimeAsDouble + WaitSlack >= h.WaitTarget;
             case WaitKind.Coroutine: return h.Awaited!.IsDone;
             case WaitKind.Condition:
                 try { return !h.Condition!.KeepWaiting; }

@@ -99,6 +99,22 @@ public class ContactCallbackTests
     }
 
     [Fact]
+    public void A_trigger_moved_by_its_transform_every_step_meets_the_triggers_on_its_way()
+    {
+        using var s = new PhysicsSandbox();
+        // Made first, so that it is the one looking for the pair.
+        var mover = s.Ball("Mover", new Vector2(-3, 0), trigger: true, body: RigidbodyType2D.Kinematic);
+        s.Box("Zone", Vector2.Zero, new Vector2(2, 2), trigger: true, body: RigidbodyType2D.Kinematic);
+        var journal = mover.SceneObject.AddComponent<ContactJournal>();
+        for (var i = 0; i < 60; i++)
+        {
+            mover.Transform.Position += new Vector3(0.1f, 0, 0);
+            s.Steps(1);
+        }
+        Assert.Equal(new[] { TEnter, TStay, TExit }, journal.Collapsed());
+    }
+
+    [Fact]
     public void Moving_from_one_zone_to_the_next_in_one_step_reports_the_exit_before_the_enter()
     {
         using var s = new PhysicsSandbox();
