@@ -39,7 +39,7 @@ public static class OrvelleScenes
         catalogue.Add(new ParentArea.ParentAreaScene());
         catalogue.Add(new DartWheelGame.MainMenuScene());
         catalogue.Add(new DartWheelGame.DartWheelScene());
-        foreach (var level in new[] { Spaceinvaders.ShooterLevelScene.Level1(), Spaceinvaders.ShooterLevelScene.Level2() }) catalogue.Add(level);
+        Spaceinvaders.ShooterScenes.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -26,7 +26,7 @@ public sealed class ShooterField : IDisposable
                 camera.AddComponent<Camera>().OrthographicSize = ShooterLevelScene.ViewHalfHeight;
                 build?.Invoke(scene);
             });
-            foreach (var level in new[] { ShooterLevelScene.Level1(), ShooterLevelScene.Level2() }) c.Add(level);
+            ShooterScenes.Register(c);
         }, seed: seed);
         Assert.True(Host.LoadScene(SceneName));
     }
