@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
-using Orvelle.Engine.Physics;
 
 namespace Spaceinvaders;
 
@@ -16,13 +15,12 @@ public enum aimObjectType
 /// A homing rocket. Rockets hunting enemies go for the boss first; hostile rockets hunt the ship, can be shot down for
 /// points and may drop a power-up however they end. A rocket with nothing left to hunt blows up.
 /// </summary>
-public sealed class AimingProjectile : Component, ITriggerEnter2D
+public sealed class AimingProjectile : Damageable
 {
     public aimObjectType targetType = aimObjectType.Player;
     public float speed = 2f;
     public float rotationSpeed = 3f;
     public float selfExplosionTimer = 10f;
-    public int health = 200;
     public int score = 200;
     public string? POW;
     public float POW_droprate = 0.1f;
@@ -66,18 +64,11 @@ public sealed class AimingProjectile : Component, ITriggerEnter2D
         Transform.Position = ShooterFx.MoveTowards(at, to, speed * Time.DeltaTime);
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!SceneObject.ActiveInHierarchy) return;
-        var dealer = DamageDealer.On(other);
-        if (dealer != null) ProcessHit(dealer);
-    }
+    public AimingProjectile() : base(200) { }
 
-    public void ProcessHit(DamageDealer damageDealer)
+    // Shot down: worth its score.
+    protected override void Killed()
     {
-        health -= damageDealer.GetDamage();
-        damageDealer.Hit();
-        if (health > 0) return;
         GameSession.Find(Runtime)?.AddToScore(score);
         Die();
     }
@@ -88,7 +79,7 @@ public sealed class AimingProjectile : Component, ITriggerEnter2D
         Die();
     }
 
-    public void Die()
+    public override void Die()
     {
         if (!SceneObject.ActiveInHierarchy) return;
         if (targetType == aimObjectType.Player)

@@ -6,9 +6,10 @@ using Orvelle.Engine.Physics;
 namespace Spaceinvaders;
 
 /// <summary>A falling asteroid: gives score when shot and may break into smaller ones that fly on, spread sideways.</summary>
-public sealed class Asteroid : Component, ITriggerEnter2D
+public sealed class Asteroid : Damageable
 {
-    public int health = 200;
+    public Asteroid() : base(200) { }
+
     public int score = 10;
     public string[] childAsteroidPrefabs = [];
     public float childSpawnProbability = 0.3f;
@@ -21,21 +22,7 @@ public sealed class Asteroid : Component, ITriggerEnter2D
     public float deathSFXVolume = 0.75f;
     public float durationOfExplosion = 1f;
 
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!SceneObject.ActiveInHierarchy) return;
-        var dealer = DamageDealer.On(other);
-        if (dealer != null) ProcessHit(dealer);
-    }
-
-    public void ProcessHit(DamageDealer damageDealer)
-    {
-        health -= damageDealer.GetDamage();
-        damageDealer.Hit();
-        if (health <= 0) Die();
-    }
-
-    public void Die()
+    public override void Die()
     {
         GameSession.Find(Runtime)?.AddToScore(score);
         SpawnChildsOnChance();

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
-using Orvelle.Engine.Physics;
 
 namespace Spaceinvaders;
 
 /// <summary>An enemy ship: fires straight down at random intervals, gives score when killed and may drop a power-up.</summary>
-public sealed class Enemy : Component, ITriggerEnter2D
+public sealed class Enemy : Damageable
 {
-    public int health = 100;
+    public Enemy() : base(100) { }
+
     public int score = 50;
     public string? projectile;
     public float minTimeBetweenShots = 0.2f;
@@ -41,21 +41,7 @@ public sealed class Enemy : Component, ITriggerEnter2D
         ShooterFx.PlayAtCamera(this, shootSFX, shootSFXVolume);
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!SceneObject.ActiveInHierarchy) return;
-        var dealer = DamageDealer.On(other);
-        if (dealer != null) ProcessHit(dealer);
-    }
-
-    public void ProcessHit(DamageDealer damageDealer)
-    {
-        health -= damageDealer.GetDamage();
-        damageDealer.Hit();
-        if (health <= 0) Die();
-    }
-
-    public void Die()
+    public override void Die()
     {
         var session = GameSession.Find(Runtime);
         if (session != null) session.score += score;

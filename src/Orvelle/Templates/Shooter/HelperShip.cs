@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Audio;
-using Orvelle.Engine.Physics;
 
 namespace Spaceinvaders;
 
@@ -16,9 +15,10 @@ public enum Orientation
 }
 
 /// <summary>A helper ship: docks in the first free slot beside the player's ship, follows it and fires rockets on its own.</summary>
-public sealed class HelperShip : Component, ITriggerEnter2D
+public sealed class HelperShip : Damageable
 {
-    public int health = 1;
+    public HelperShip() : base(1) { }
+
     public float playerOffset = 1f;
     public string? rocketPrefab;
     public float rocketFiringPeriod = 3f;
@@ -99,21 +99,7 @@ public sealed class HelperShip : Component, ITriggerEnter2D
         ShooterFx.PlayAtCamera(this, shootSFX, shootSFXVolume);
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!SceneObject.ActiveInHierarchy) return;
-        var dealer = DamageDealer.On(other);
-        if (dealer != null) ProcessHit(dealer);
-    }
-
-    public void ProcessHit(DamageDealer damageDealer)
-    {
-        health -= damageDealer.GetDamage();
-        damageDealer.Hit();
-        if (health <= 0) Die();
-    }
-
-    public void Die()
+    public override void Die()
     {
         if (SceneObject.ActiveInHierarchy) ShooterFx.Explode(this, deathVFX, durationOfExplosion, deathSFX, deathSFXVolume);
     }
