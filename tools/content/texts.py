@@ -86,6 +86,8 @@ STRINGS = [
     ("time_save", "Save limit", "حفظ الحد"),
     ("parent_area_title", "Parents' corner", "ركن أولياء الأمور"),
     ("kid_add_title", "New child", "طفل جديد"),
+    ("kid_name_limit", "A name has at most 24 letters.", "الاسم 24 حرفًا على الأكثر."),
+    ("kid_add_full", "No more children can be added.", "لا يمكن إضافة أطفال آخرين."),
 ]
 
 # Panels shown once per language: (Key, Arabic, English, Indonesian, Malay).

@@ -36,11 +36,18 @@ public static class RuntimeFactory
         return runtime;
     }
 
-    /// <summary>The scene to open first: --scene when given and known, else the app's first scene.</summary>
+    /// <summary>
+    /// The scene to open first: --scene when given and known, else the app's first scene. A scene opened directly plays
+    /// with the stored current kid, as the road would, so its progress and sessions go to that kid's files.
+    /// </summary>
     public static string FirstScene(Runtime runtime, HostOptions options)
     {
         if (options.Scene == null) return OrvelleScenes.FirstScene;
-        if (runtime.Scenes.Catalogue.Contains(options.Scene)) return options.Scene;
+        if (runtime.Scenes.Catalogue.Contains(options.Scene))
+        {
+            if (options.Scene != OrvelleScenes.FirstScene) Orvelle.Profiles.KidDBManager.Instance?.RestoreStoredKid();
+            return options.Scene;
+        }
         runtime.Log.Error($"Scene '{options.Scene}' is not in the scene catalogue; starting at '{OrvelleScenes.FirstScene}'.");
         return OrvelleScenes.FirstScene;
     }

@@ -99,8 +99,7 @@ public static class AtomicFile
     /// <summary>Moves a file that could not be understood aside as "name.corrupt-yyyyMMdd-HHmmss" so it is never overwritten.</summary>
     public static string? KeepAside(string path, DateTime now, Log? log = null)
     {
-        var aside = $"{path}.corrupt-{now:yyyyMMdd-HHmmss}";
-        for (var i = 1; File.Exists(aside); i++) aside = $"{path}.corrupt-{now:yyyyMMdd-HHmmss}-{i}";
+        var aside = AsideName(path, now);
         try
         {
             File.Move(path, aside);
@@ -112,6 +111,34 @@ public static class AtomicFile
             (log ?? Log.Default).Error($"Couldn't keep '{path}' aside: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Copies a file that was read but only in part (entries were dropped or mended) aside as "name.corrupt-yyyyMMdd-HHmmss",
+    /// so the original stays while the store rewrites the file with what it kept. Null (logged) when it couldn't be copied.
+    /// </summary>
+    public static string? KeepCopyAside(string path, DateTime now, Log? log = null)
+    {
+        var aside = AsideName(path, now);
+        try
+        {
+            File.Copy(path, aside);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, OwnerOnlyFile);
+            (log ?? Log.Default).Warning($"'{Path.GetFileName(path)}' was read in part; the original was kept aside as '{Path.GetFileName(aside)}'.");
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            (log ?? Log.Default).Error($"Couldn't keep a copy of '{path}' aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string AsideName(string path, DateTime now)
+    {
+        var aside = $"{path}.corrupt-{now:yyyyMMdd-HHmmss}";
+        for (var i = 1; File.Exists(aside); i++) aside = $"{path}.corrupt-{now:yyyyMMdd-HHmmss}-{i}";
+        return aside;
     }
 
     /// <summary>Creates a folder (and its missing parents) owner-only; an existing folder keeps its mode.</summary>

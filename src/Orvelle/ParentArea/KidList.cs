@@ -158,9 +158,16 @@ public sealed class AddKidPanel : LanguageElement_parentArea
     public Button? ConfirmBtn;
     public Button? CancelBtn;
     public SceneObject? CurriculumPanel;
+    /// <summary>Says why a kid can't be added (a name at the length limit, no id left).</summary>
+    public Text? messageText;
+
+    public const string NameLimitKey = "kid_name_limit";
+    public const string NoMoreKidsKey = "kid_add_full";
 
     protected override void Start()
     {
+        if (nameIF != null) nameIF.CharacterLimit = KidData.MaxNameLength;
+        nameIF?.OnValueChanged.AddListener(OnNameChanged);
         ageIF?.OnValueChanged.AddListener(_ => ValidateAge(ageIF));
         ConfirmBtn?.OnClick.AddListener(ConfirmAddToDB);
         CancelBtn?.OnClick.AddListener(CancelKidData);
@@ -185,6 +192,14 @@ public sealed class AddKidPanel : LanguageElement_parentArea
         field.RightToLeft = !leftToRight;
         if (field.TextComponent != null) field.TextComponent.Alignment = leftToRight ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         field.Text = field.Text;
+    }
+
+    // The field drops what is typed past the limit; the message says why.
+    private void OnNameChanged(string name)
+    {
+        if (name.Length >= KidData.MaxNameLength)
+            FormMessage.Show(messageText, NameLimitKey, $"A name has at most {KidData.MaxNameLength} letters.", error: true);
+        else FormMessage.Clear(messageText);
     }
 
     /// <summary>Clears an age that is not a whole number from 1 to 15.</summary>
@@ -223,7 +238,13 @@ public sealed class AddKidPanel : LanguageElement_parentArea
         var db = KidDBManager.Instance;
         if (db == null) { Log.Error("No kid store: the kid was not added."); return; }
         var kid = db.InitKid(name, age, gender);
-        db.AddKidToDB(kid);
+        if (!db.AddKidToDB(kid))
+        {
+            if (name.Length <= KidData.MaxNameLength)
+                FormMessage.Show(messageText, NoMoreKidsKey, "No more children can be added.", error: true);
+            kidButtonManager?.RefreshKidButtons();
+            return;
+        }
         kidButtonManager?.RefreshKidButtons();
         if (db.kidList.Count == 1) oldUsersInitializer?.SetActive(true);
         else if (GameData.Instance is { } data) data.isOldUserInit = false;
@@ -237,6 +258,7 @@ public sealed class AddKidPanel : LanguageElement_parentArea
     {
         if (nameIF != null) nameIF.Text = "";
         if (ageIF != null) ageIF.Text = "";
+        FormMessage.Clear(messageText);
         if (kidAvatar != null) kidAvatar.Sprite = maleAvatar;
         if (genderTG == null) return;
         // A hidden form's toggles are out of their group, so they are found as the group's children instead.

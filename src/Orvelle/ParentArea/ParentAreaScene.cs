@@ -213,7 +213,7 @@ public sealed class ParentAreaScene : ISceneBuilder
         var nameField = UIObjects.CreateInputField(card, "Name Field", "", new Vector2(170, 140), new Vector2(560, 90));
         var ageLabel = ui.Key(card, "Age Label", "kid_age", new Vector2(170, 60), new Vector2(560, 50), 34, TextAnchor.MiddleLeft);
         var ageField = UIObjects.CreateInputField(card, "Age Field", "", new Vector2(170, -10), new Vector2(560, 90));
-        nameField.CharacterLimit = 24;
+        nameField.CharacterLimit = KidData.MaxNameLength;
         ageField.CharacterLimit = 2;
         nameField.TargetGraphic!.Color = Sand;
         ageField.TargetGraphic!.Color = Sand;
@@ -232,6 +232,7 @@ public sealed class ParentAreaScene : ISceneBuilder
         girl.Group = genders;
         boy.SetIsOnWithoutNotify(true);
 
+        var message = UIObjects.CreateText(card, "Add Kid Message", "", new Vector2(0, -205), new Vector2(1050, 50), 30);
         var save = ui.Button(card, "Save Kid", "save", new Vector2(190, -280), new Vector2(340, 110), Soft);
         var cancel = ui.Button(card, "Cancel Kid", "cancel", new Vector2(-190, -280), new Vector2(340, 110), Sand);
 
@@ -241,6 +242,7 @@ public sealed class ParentAreaScene : ISceneBuilder
         panel.maleAvatar = pictures.MaleAvatar;
         panel.femaleAvatar = pictures.FemaleAvatar;
         panel.nameIF = nameField;
+        panel.messageText = message;
         panel.ageIF = ageField;
         panel.englishNamePlaceHolder = enName;
         panel.arabicNamePlaceHolder = arName;

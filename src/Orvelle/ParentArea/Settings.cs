@@ -284,17 +284,7 @@ public sealed class TimeTab : Component
         if (ScreenTimeManager.Instance is { } st) st.AppmaxTime_seconds = maxTimeMin * 60 + maxTimehour * 3600;
     }
 
-    private void ShowMessage(string key, string english, bool error)
-    {
-        if (messageText == null) return;
-        var text = LanguageDeserializer.TryFindRecordValue(key) ?? english;
-        messageText.Value = text;
-        messageText.RightToLeft = LanguageDeserializer.IsArabic();
-        messageText.Color = error ? Color.FromHex("#C0392B") : Color.FromHex("#2E7D5B");
-    }
+    private void ShowMessage(string key, string english, bool error) => FormMessage.Show(messageText, key, english, error);
 
-    private void ClearMessage()
-    {
-        if (messageText != null) messageText.Value = "";
-    }
+    private void ClearMessage() => FormMessage.Clear(messageText);
 }

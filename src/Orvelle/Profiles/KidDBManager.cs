@@ -88,7 +88,8 @@ public sealed class KidDBManager : Component, ICurrentKid
     public KidData InitKid(string name, int age, string gender) =>
         new(name, age.ToString(CultureInfo.InvariantCulture), gender);
 
-    public void AddKidToDB(KidData kid) => Store()?.AddKidToJSON(kid);
+    /// <summary>Stores a new kid; false (logged) when it was refused.</summary>
+    public bool AddKidToDB(KidData kid) => Store()?.AddKidToJSON(kid) ?? false;
     public void EditKidMaxTime(KidData kid) => Store()?.EditKidMaxTime(kid);
     public void EditKidElapsedTime(KidData kid) => Store()?.EditKidElapsedTime(kid);
 
@@ -127,18 +128,39 @@ public sealed class KidDBManager : Component, ICurrentKid
         if (kidList.Count == 0 && settings.HasKey(key)) settings.DeleteKey(key);
         if (settings.HasKey(key))
         {
-            var stored = settings.GetString(key);
-            var kid = kidList.FirstOrDefault(k => k.JSONPathModifier_perKid == stored);
-            if (kid != null)
+            if (StoredKid() is { } kid)
             {
                 currentKid = kid;
                 LoadScene(SceneHandler.MapScene(Runtime));
                 yield break;
             }
-            Log.Warning($"The stored current kid '{stored}' is not among the kids; the parent area opens.");
+            Log.Warning($"The stored current kid '{settings.GetString(key)}' is not among the kids; the parent area opens.");
             settings.DeleteKey(key);
         }
         LoadScene(ParentAreaScene);
+    }
+
+    /// <summary>
+    /// For a start that opens a scene directly instead of the road: the stored current kid, when it is still among the
+    /// kids, becomes current as the road would make it. True when a kid is current afterwards.
+    /// </summary>
+    public bool RestoreStoredKid()
+    {
+        if (currentKid != null) return true;
+        kidJSONManager?.EnsureLoaded();
+        if (StoredKid() is not { } kid) return false;
+        currentKid = kid;
+        Log.Info($"Playing as the stored kid {kid.id}.");
+        return true;
+    }
+
+    // The kid the stored "currentKidname_id_" names, or null.
+    private KidData? StoredKid()
+    {
+        const string key = PlayerPrefsController.CurrentKidIdentifierKey;
+        if (!Runtime.Settings.HasKey(key)) return null;
+        var stored = Runtime.Settings.GetString(key);
+        return kidList.FirstOrDefault(k => k.JSONPathModifier_perKid == stored);
     }
 
     private void LoadScene(string name)

@@ -18,6 +18,9 @@ public enum KidGender
 /// </summary>
 public sealed class KidData
 {
+    /// <summary>The longest name the add-kid form takes.</summary>
+    public const int MaxNameLength = 24;
+
     public int id;
     public string arabicName = "";
     public string englishName = "";
@@ -153,7 +156,8 @@ public sealed class KidData
         return 0;
     }
 
-    internal void Normalize()
+    /// <summary>Fills missing fields and cuts names longer than the form allows; true when a stored value was cut.</summary>
+    internal bool Normalize()
     {
         arabicName ??= "";
         englishName ??= "";
@@ -163,6 +167,10 @@ public sealed class KidData
         elapsedAppTime_seconds ??= "";
         lastSaveDateTime ??= "";
         if (string.IsNullOrEmpty(JSONPathModifier_perKid)) _id = id;
+        var cut = arabicName.Length > MaxNameLength || englishName.Length > MaxNameLength;
+        if (arabicName.Length > MaxNameLength) arabicName = arabicName[..MaxNameLength];
+        if (englishName.Length > MaxNameLength) englishName = englishName[..MaxNameLength];
+        return cut;
     }
 
     private static DateTime Local(DateTime d) => d.Kind == DateTimeKind.Utc ? d.ToLocalTime() : d;

@@ -11,6 +11,8 @@ namespace Orvelle.Profiles;
 public sealed class KidJSONManager : Component
 {
     public const string FileName = "KidData.json";
+    /// <summary>Ids run from 0; the next id must still fit, so the last one is one short of the largest int.</summary>
+    public const int MaxKidId = int.MaxValue - 1;
 
     /// <summary>The file's root.</summary>
     public sealed class KidDataList
@@ -45,7 +47,14 @@ public sealed class KidJSONManager : Component
     /// <summary>Reads the file once: nothing is read when kids are already in the list. A missing file leaves the list empty.</summary>
     public IEnumerator LoadKidJSON()
     {
-        if (myKids.Count > 0) yield break;
+        EnsureLoaded();
+        yield break;
+    }
+
+    /// <summary>Reads the file now unless kids are already in the list.</summary>
+    public void EnsureLoaded()
+    {
+        if (myKids.Count > 0) return;
         Log.Info("reading kid json file");
         ReadFile();
         Log.Info("done reading kid json file");
@@ -73,23 +82,57 @@ public sealed class KidJSONManager : Component
             return;
         }
         var kids = stored.myKids ?? new();
-        kids.RemoveAll(k => k == null);
-        foreach (var kid in kids) kid.Normalize();
+        var mended = kids.RemoveAll(k => k == null) > 0;
+        foreach (var kid in kids) mended |= kid.Normalize();
+        // An id out of range or given twice would let one kid's edits reach another: those kids get fresh ids.
+        var seen = new HashSet<int>();
+        var refused = kids.Where(k => k.id is < 0 or > MaxKidId || !seen.Add(k.id)).ToList();
         myKids = kids;
-        _nextKidId = Math.Max(stored.nextKidId, NextAfterStored());
+        var next = NextAfterStored(except: refused);
+        if (stored.nextKidId is >= 0 and <= MaxKidId + 1) next = Math.Max(next, stored.nextKidId);
+        else mended = true;
+        foreach (var kid in refused)
+        {
+            if (next > MaxKidId)
+            {
+                Log.Error($"'{FileName}' holds a kid with a bad id and no id is left for it; the file is not overwritten.");
+                _held = true;
+                break;
+            }
+            Log.Warning($"A stored kid had the id {kid.id}, out of range or given twice; it is now kid {next}.");
+            kid._id = next++;
+            mended = true;
+        }
+        _nextKidId = next;
+        if (!mended || _held) return;
+        if (AtomicFile.KeepCopyAside(KidJSONpath, Runtime.Clock.Now, Log) == null) _held = true;
+        else WriteKidsToJSON();
     }
 
-    /// <summary>Stores a new kid: it gets the next id (and suffix) and kid 0's daily limit, then the file is rewritten.</summary>
-    public void AddKidToJSON(KidData kid)
+    /// <summary>
+    /// Stores a new kid: it gets the next id (and suffix) and kid 0's daily limit, then the file is rewritten. False (logged,
+    /// nothing stored) for a kid stored already, a name longer than <see cref="KidData.MaxNameLength"/>, or when no id is left.
+    /// </summary>
+    public bool AddKidToJSON(KidData kid)
     {
         ArgumentNullException.ThrowIfNull(kid);
         myKids ??= new();
         if (myKids.Contains(kid))
         {
-            Log.Warning($"Kid '{kid.name}' is stored already.");
-            return;
+            Log.Warning($"Kid {kid.id} is stored already.");
+            return false;
+        }
+        if (kid.arabicName.Length > KidData.MaxNameLength || kid.englishName.Length > KidData.MaxNameLength)
+        {
+            Log.Warning($"A kid's name is at most {KidData.MaxNameLength} letters; the kid was not added.");
+            return false;
         }
         var id = Math.Max(_nextKidId, NextAfterStored());
+        if (id > MaxKidId)
+        {
+            Log.Error("No kid id is left; no more kids can be added.");
+            return false;
+        }
         kid._id = id;
         _nextKidId = id + 1;
         if (myKids.Count > 0)
@@ -99,6 +142,7 @@ public sealed class KidJSONManager : Component
         }
         myKids.Add(kid);
         WriteKidsToJSON();
+        return true;
     }
 
     /// <summary>Removes the kid and rewrites the file; the others keep their ids and suffixes.</summary>
@@ -161,7 +205,11 @@ public sealed class KidJSONManager : Component
         return stored;
     }
 
-    private int NextAfterStored() => myKids.Count == 0 ? 0 : myKids.Max(k => k.id) + 1;
+    private int NextAfterStored(IReadOnlyCollection<KidData>? except = null)
+    {
+        var ids = myKids.Where(k => except == null || !except.Contains(k)).Select(k => (long)k.id).DefaultIfEmpty(-1).Max() + 1;
+        return (int)Math.Min(ids, MaxKidId + 1L);
+    }
 
     private static int ReadInt(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }

@@ -73,7 +73,7 @@ public sealed class SessionManager : Component, ISessionService
         UpdateCurrentLessonData(training, submap, lesson);
         if (training != null && submap != null) AddCurrentSubmapTraining(training, submap);
 
-        if (isNew) Log.Info("started new session, time= " + currentSession.sessionStartTime + " kid: " + (currentSession.ownerKid?.name ?? ""));
+        if (isNew) Log.Info("started new session, time= " + currentSession.sessionStartTime + " kid: " + (currentSession.ownerKid?.id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
         else Log.Info("updated session current data");
     }
 

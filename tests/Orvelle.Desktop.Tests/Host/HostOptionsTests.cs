@@ -28,6 +28,31 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("Map", 3)]
+    [InlineData("Splash", null)]
+    public void A_scene_opened_directly_plays_with_the_stored_kid(string scene, int? current)
+    {
+        var data = Directory.CreateTempSubdirectory("orvelle-flags-").FullName;
+        File.WriteAllText(Path.Combine(data, "KidData.json"), """
+            { "myKids": [ { "id": 3, "englishName": "Sam", "age": "5", "JSONPathModifier_perKid": "_3" } ], "nextKidId": 4 }
+            """);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "currentKidname_id_": { "type": "string", "value": "_3" } }""");
+        var (options, _) = HostOptions.Parse(["--scene", scene]);
+        using (var runtime = RuntimeFactory.Create(options!, new ManualClock(), data, echoLog: false))
+        {
+            runtime.Scenes.LoadScene(RuntimeFactory.FirstScene(runtime, options!));
+            for (var i = 0; i < 30; i++) runtime.Step(1 / 60.0);
+            Assert.Equal(current, Orvelle.Profiles.KidDBManager.Instance!.currentKid?.id);
+            if (current != null)
+            {
+                Assert.True(File.Exists(Path.Combine(data, "game_data_3.json")));
+                Assert.False(File.Exists(Path.Combine(data, "game_data.json")));
+            }
+        }
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Theory]
     [InlineData("--service-address")]
     [InlineData("--test-version", "extra")]
     public void Bad_flags_give_an_error(params string[] args)

@@ -91,6 +91,24 @@ public class KidListTests
         Assert.Equal(new[] { "سارة", "Adam" }, app.KidButtons.Select(b => b.buttonKidName!.Value));
     }
 
+    [Fact]
+    public void A_name_stops_at_the_length_limit_and_the_form_says_so()
+    {
+        using var app = new ParentAreaApp();
+        app.PassGate();
+        app.Host.Get("Parent Tutorial").SetActive(false);
+        app.Host.Click("Add Kid Button");
+        app.Host.StepFrames();
+        var field = app.Host.Get<InputField>("Name Field");
+        field.Text = new string('ن', 10_000_000);
+        Assert.Equal(KidData.MaxNameLength, field.Text.Length);
+        var limit = Orvelle.Localization.LanguageDeserializer.TryFindRecordValue(AddKidPanel.NameLimitKey);
+        Assert.NotNull(limit);
+        Assert.Equal(limit, app.Host.Get<Text>("Add Kid Message").Value);
+        field.Text = "Adam";
+        Assert.Equal("", app.Host.Get<Text>("Add Kid Message").Value);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

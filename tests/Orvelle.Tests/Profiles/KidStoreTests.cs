@@ -233,6 +233,84 @@ public class KidStoreTests
         finally { ProfilesApp.DeleteFolder(dir); }
     }
 
+    // Ids out of range or given twice get fresh ones after the highest good id (or the stored next id), the original is
+    // kept aside, and edits to one kid never reach another.
+    [Fact]
+    public void Bad_stored_ids_get_fresh_ones_and_the_original_is_kept_aside()
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            var original = """
+                { "myKids": [
+                  { "id": 2147483647, "englishName": "A", "JSONPathModifier_perKid": "_2147483647" },
+                  { "id": -3, "englishName": "B", "JSONPathModifier_perKid": "_-3" },
+                  { "id": 2, "englishName": "C", "JSONPathModifier_perKid": "_2" },
+                  { "id": 2, "englishName": "D", "JSONPathModifier_perKid": "_2" } ],
+                  "nextKidId": 5 }
+                """;
+            File.WriteAllText(Path.Combine(dir, KidJSONManager.FileName), original);
+            using var app = new ProfilesApp(dir);
+
+            Assert.Equal("A:5 B:6 C:2 D:7", Describe(app.Kids.kidList));
+            Assert.All(app.Kids.kidList, k => Assert.Equal("_" + k.id, k.JSONPathModifier_perKid));
+            Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, KidJSONManager.FileName + ".corrupt-*"))));
+            Assert.Equal("A:5 B:6 C:2 D:7", Describe(Stored(app).myKids));
+            var d = app.Kids.GetKid("D")!;
+            d.SetKidMaxTime(1, 0);
+            app.Kids.EditKidMaxTime(d);
+            Assert.Equal("", app.Kids.GetKid("C")!.maxTime_hour);
+            Assert.Equal(8, app.AddKid("E").id);
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void When_no_id_is_left_no_kid_is_added()
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            var original = """{ "myKids": [ { "id": 0, "englishName": "A", "JSONPathModifier_perKid": "_0" } ], "nextKidId": 2147483647 }""";
+            File.WriteAllText(Path.Combine(dir, KidJSONManager.FileName), original);
+            using var app = new ProfilesApp(dir);
+            Assert.False(app.Kids.AddKidToDB(app.Kids.InitKid("B", 5, "male")));
+            Assert.False(app.Kids.AddKidToDB(app.Kids.InitKid("C", 5, "male")));
+            Assert.Equal("A:0", Describe(app.Kids.kidList));
+            Assert.True(app.Host.Log.Contains("No kid id is left", LogLevel.Error));
+            Assert.Equal(original, File.ReadAllText(Path.Combine(dir, KidJSONManager.FileName)));
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
+    // A name never reaches the log; a name longer than the form takes is refused by the store, and cut (with the original
+    // kept aside) when a stored file holds one.
+    [Fact]
+    public void Kid_names_stay_out_of_the_log_and_are_kept_short()
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        try
+        {
+            var huge = new string('z', 10_000_000);
+            File.WriteAllText(Path.Combine(dir, KidJSONManager.FileName),
+                $"{{ \"myKids\": [ {{ \"id\": 0, \"englishName\": \"{huge}\", \"JSONPathModifier_perKid\": \"_0\" }} ], \"nextKidId\": 1 }}");
+            using var app = new ProfilesApp(dir);
+            Assert.Equal(KidData.MaxNameLength, app.Kids.kidList.Single().englishName.Length);
+            Assert.Contains(huge, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, KidJSONManager.FileName + ".corrupt-*"))));
+
+            Assert.False(app.Kids.AddKidToDB(app.Kids.InitKid(huge, 5, "male")));
+            var lina = app.AddKid("Lina");
+            Assert.False(app.Kids.AddKidToDB(lina));
+            app.PlayAs(lina);
+            app.PlayFirstLessonOf(ProfilesApp.FirstTraining, 2);
+            app.Host.StepFrames(5);
+            Assert.True(app.Host.Log.Contains($"started new session", LogLevel.Info));
+            Assert.True(app.Host.Log.Contains($"kid: {lina.id}", LogLevel.Info));
+            Assert.DoesNotContain(app.Host.Log.Entries, e => e.Message.Contains("Lina") || e.Message.Contains("zzzz"));
+        }
+        finally { ProfilesApp.DeleteFolder(dir); }
+    }
+
     // The stamp of the last change: written in the round-trip form, and the older device-culture form still reads.
     [Fact]
     public void The_last_change_stamp_round_trips_and_the_old_form_still_reads()
