@@ -20,6 +20,7 @@ public sealed class Resources : IRuntimeSystem
     private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<ResourcePackOperation> _packs = [];
+    private readonly List<Texture> _decoding = [];
 
     internal Resources(Runtime runtime) => _runtime = runtime;
 
@@ -38,15 +39,26 @@ public sealed class Resources : IRuntimeSystem
         else
         {
             var bytes = Read(file, key);
-            if (bytes != null)
-            {
-                if (TextureDecoder.TryDecode(bytes, key, out texture, out var error) == false)
-                    Report("picture", key, $"Picture '{key}' could not be decoded: {error}");
-            }
+            // The picture decodes on a worker thread; the scene that asked for it waits for all of them once it is built.
+            if (bytes != null && !TextureDecoder.TryDecodeInBackground(bytes, key, DecodeFailed(key), out texture, out var error))
+                Report("picture", key, $"Picture '{key}' could not be decoded: {error}");
+            if (texture != null) _decoding.Add(texture);
         }
         _textures[key] = texture;
         return texture;
     }
+
+    private Action<string> DecodeFailed(string key) => why => Report("picture", key, $"Picture '{key}' could not be decoded: {why}");
+
+    /// <summary>Waits for the pictures still decoding (a scene's, after it is built) and logs those that failed.</summary>
+    public void FinishDecoding()
+    {
+        foreach (var t in _decoding) _ = t.Pixels;
+        _decoding.Clear();
+    }
+
+    /// <summary>Pictures asked for whose pixels may still be decoding.</summary>
+    public int DecodingCount => _decoding.Count;
 
     /// <summary>The whole picture as a sprite, pivot in the centre.</summary>
     public Sprite? LoadSprite(string path)

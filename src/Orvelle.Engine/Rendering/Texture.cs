@@ -9,20 +9,62 @@ namespace Orvelle.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Task<byte[]>? _decoding;
+    private Action<string>? _onFailure;
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size");
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}': pixel data does not match {width}x{height}", nameof(pixels));
+        _pixels = pixels ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}': pixel data does not match {width}x{height}", nameof(pixels));
+    }
+
+    /// <summary>
+    /// A texture of known size whose pixels are still being made (a picture decoding on another thread). The first use of
+    /// <see cref="Pixels"/> waits for them; if they fail, <paramref name="onFailure"/> gets the reason (on the thread that
+    /// asked) and the texture stays fully transparent.
+    /// </summary>
+    public Texture(string name, int width, int height, Task<byte[]> decoding, Action<string>? onFailure = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size");
+        Name = name;
+        Width = width;
+        Height = height;
+        _decoding = decoding;
+        _onFailure = onFailure;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? Finish();
+    /// <summary>False while the pixels are still being made on another thread.</summary>
+    public bool IsReady => _pixels != null || _decoding!.IsCompleted;
+
+    private byte[] Finish()
+    {
+        string? failure = null;
+        byte[]? pixels = null;
+        try
+        {
+            pixels = _decoding!.GetAwaiter().GetResult();
+            if (pixels.Length != Width * Height * 4) failure = $"the pixel data does not match {Width}x{Height}";
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
+        {
+            failure = e.Message;
+        }
+        _pixels = failure == null ? pixels! : new byte[Width * Height * 4];
+        _decoding = null;
+        var report = _onFailure;
+        _onFailure = null;
+        if (failure != null) report?.Invoke(failure);
+        return _pixels;
+    }
     public int Version { get; private set; }
     /// <summary>Owned by the host (its GPU texture); engine code never touches it.</summary>
     public object? HostData { get; set; }

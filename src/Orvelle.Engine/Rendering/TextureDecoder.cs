@@ -14,6 +14,46 @@ public static class TextureDecoder
         return null;
     }
 
+    /// <summary>The picture's size from its header, without decoding it; false with a reason when it isn't a picture.</summary>
+    public static bool TryReadSize(byte[] bytes, out int width, out int height, out string? error)
+    {
+        width = height = 0;
+        error = null;
+        if (bytes.Length == 0) { error = "no data"; return false; }
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            var info = ImageInfo.FromStream(stream);
+            if (info is not { Width: > 0, Height: > 0 } i) { error = "not a PNG or JPEG picture"; return false; }
+            width = i.Width;
+            height = i.Height;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException or IOException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the size now and decodes on a worker thread: the texture's pixels are there once it finishes (see
+    /// <see cref="Texture.IsReady"/>). False, as <see cref="TryDecode"/>, when the header isn't a picture's.
+    /// </summary>
+    public static bool TryDecodeInBackground(byte[] bytes, string name, Action<string>? onFailure, out Texture? texture, out string? error)
+    {
+        texture = null;
+        if (!TryReadSize(bytes, out var width, out var height, out error)) return false;
+        var decoding = Task.Run(() =>
+        {
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            if (image.Width != width || image.Height != height) throw new InvalidOperationException($"the picture is {image.Width}x{image.Height}, its header said {width}x{height}");
+            return image.Data;
+        });
+        texture = new Texture(name, width, height, decoding, onFailure);
+        return true;
+    }
+
     public static bool TryDecode(byte[] bytes, string name, out Texture? texture, out string? error)
     {
         texture = null;

@@ -34,8 +34,11 @@ public sealed class SceneManager
     public SceneOrder? RunningOrder => Catalogue.OrderOf(ActiveScene.Name);
     /// <summary>The scene that was active when the running game was entered; null outside every game.</summary>
     public string? OpenedFrom { get; private set; }
-    /// <summary>How many frames a background load takes to reach 0.9.</summary>
-    public int BackgroundLoadFrames { get; set; } = 3;
+    /// <summary>
+    /// How many frames a background load takes to reach 0.9. A build does its work (pictures included) when it activates,
+    /// so the default activates a load at the end of the frame that asked for it.
+    /// </summary>
+    public int BackgroundLoadFrames { get; set; } = 1;
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
@@ -235,6 +238,8 @@ public sealed class SceneManager
             _building = null;
             _runtime.Lifecycle.EndDeferred();
         }
+        // Its pictures decode in parallel while it builds; the scene is there once they are in.
+        _runtime.GetService<Rendering.Resources>()?.FinishDecoding();
         _runtime.Log.Info($"Scene loaded: {scene.Name}");
         SceneLoaded?.Invoke(scene, mode);
     }

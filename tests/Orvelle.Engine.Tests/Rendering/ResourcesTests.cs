@@ -96,6 +96,49 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_s_pictures_decode_in_parallel_and_are_all_in_when_it_is_loaded()
+    {
+        const int count = 48;
+        var files = new List<byte[]>();
+        for (var k = 0; k < count; k++)
+        {
+            var png = Png(96, 64, (x, y) => ((x * 7 + k * 13) % 256, (y * 5 + k * 29) % 256, (x ^ y ^ k) % 256, 255 - k));
+            files.Add(png);
+            Write($"Sprites/Many/p{k}.png", png);
+        }
+        var loaded = new List<Texture>();
+        using var host = new TestHost(c => c.Add("Pictures", scene =>
+        {
+            for (var k = 0; k < count; k++) loaded.Add(scene.Runtime.Resources().LoadTexture($"Sprites/Many/p{k}")!);
+        }), contentPath: _content);
+
+        host.LoadScene("Pictures");
+
+        Assert.Equal(count, loaded.Count);
+        Assert.All(loaded, t => Assert.True(t.IsReady, $"{t.Name} still decoding after the load"));
+        Assert.Equal(0, host.Runtime.Resources().DecodingCount);
+        // Decoded side by side, each has exactly the pixels of a decode on its own.
+        for (var k = 0; k < count; k++) Assert.Equal(TextureDecoder.Decode(files[k], "alone")!.Pixels, loaded[k].Pixels);
+    }
+
+    [Fact]
+    public void A_picture_whose_data_breaks_after_a_good_header_is_logged_by_name_and_shows_nothing()
+    {
+        var png = Png(8, 8, (_, _) => (255, 0, 0, 255));
+        // Cut inside the image data: the size is known, the pixels are not all there.
+        Write("Sprites/Broken/cut.png", png[..(33 + 8 + 4)]);
+        Texture? cut = null;
+        using var host = new TestHost(c => c.Add("Broken", scene => cut = scene.Runtime.Resources().LoadTexture("Sprites/Broken/cut")), contentPath: _content);
+
+        host.LoadScene("Broken");
+
+        Assert.NotNull(cut);
+        Assert.Equal((8, 8), (cut!.Width, cut.Height));
+        Assert.All(cut.Pixels, b => Assert.Equal(0, b));
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("'Sprites/Broken/cut' could not be decoded"));
+    }
+
+    [Fact]
     public void Text_and_bytes_load_by_path()
     {
         Write("Data/levels.json", Encoding.UTF8.GetBytes("\uFEFF{\"a\":1}"));

@@ -22,6 +22,8 @@ public class SceneHandlerTests
             {
                 foreach (var name in new[] { "A", "B", "C", "Home", "Map", "Balloons Home" }) c.Add(name, scene => Build(scene, name));
             }, productName: productName);
+            // Loads that take a few frames, so a start can come while one is still loading.
+            Host.Runtime.Scenes.BackgroundLoadFrames = 3;
             Host.LoadScene("A");
             Host.StepFrames();
         }

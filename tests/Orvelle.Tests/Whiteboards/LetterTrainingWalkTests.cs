@@ -37,6 +37,8 @@ public class LetterTrainingWalkTests
     public void From_the_map_a_letter_training_plays_its_six_boards_in_order_and_each_Next_opens_the_following_lesson()
     {
         using var host = AppHost.Create();
+        // Loads that take a few frames, so the second tap of a double tap lands while the board still shows.
+        host.Runtime.Scenes.BackgroundLoadFrames = 3;
         host.LoadScene(TestMapScene.SceneName);
         host.StepFrames(2);
         host.Click("Meem");
