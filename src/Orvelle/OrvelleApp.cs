@@ -22,6 +22,7 @@ public static class OrvelleApp
         Map.MapModule.Install(runtime);
         Collectables.CollectablesModule.Install(runtime);
         Startup.UploaderModule.Ensure(runtime);
+        UiKit.LessonOverlay.Ensure(runtime);
         return services;
     }
 }

@@ -78,6 +78,34 @@ public abstract class Component
     public void StopCoroutine(Coroutine? routine) { if (routine != null) Runtime.Coroutines.Stop(routine); }
     public void StopAllCoroutines() => Runtime.Coroutines.StopAll(this);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, as a step script of this component: it
+    /// never runs once the object is disabled or destroyed, and <see cref="StopCoroutine"/> cancels it.
+    /// </summary>
+    public Coroutine After(float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return StartCoroutine(AfterRoutine(seconds, action));
+    }
+
+    private static IEnumerator AfterRoutine(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    /// <summary>
+    /// Step-script yield: plays <paramref name="clip"/> on this object's audio source (added when missing) and waits for its
+    /// length in real time, the clock voices play on. No clip: nothing plays and nothing is waited.
+    /// </summary>
+    public IEnumerator Say(Audio.AudioClip? clip)
+    {
+        if (clip == null) yield break;
+        var source = GetComponent<Audio.AudioSource>() ?? AddComponent<Audio.AudioSource>();
+        source.PlayOneShot(clip);
+        yield return new WaitForSecondsRealtime(clip.Length);
+    }
+
     // Timed calls by name -------------------------------------------------------------
 
     public void Invoke(string methodName, float delay) => Runtime.TimedCalls.Add(this, methodName, delay, -1f);

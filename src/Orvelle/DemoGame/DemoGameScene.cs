@@ -21,7 +21,7 @@ public sealed class DemoGameScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvas = DemoScenery.Build(scene, "#CFEFFF");
+        var canvas = LessonScenery.Build(scene, "#CFEFFF");
         var resources = scene.Runtime.Resources();
         scene.RootObjects.First(o => o.Name == "Main Camera").AddComponent<CameraShake>();
 

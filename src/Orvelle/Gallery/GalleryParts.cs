@@ -8,14 +8,6 @@ using Orvelle.Engine.Video;
 
 namespace Orvelle.Gallery;
 
-/// <summary>Turns its object at a steady speed.</summary>
-public sealed class Spin : Component
-{
-    public float DegreesPerSecond = 90f;
-
-    protected override void Update() => Transform.LocalRotation += DegreesPerSecond * Time.DeltaTime;
-}
-
 /// <summary>Moves its object round an ellipse.</summary>
 public sealed class Orbit : Component
 {

@@ -92,7 +92,9 @@ public sealed class GalleryScene : ISceneBuilder
         star.Points = StarPoints(0.7f, 0.3f);
         star.OutlineWidth = 0.04f;
         star.OutlineColor = Color.FromHex("#F57F17");
-        star.SceneObject.AddComponent<Spin>().DegreesPerSecond = 45f;
+        var spin = star.SceneObject.AddComponent<UiKit.Spin>();
+        spin.DegreesPerSecond = 45f;
+        spin.ScaledTime = true;
 
         var row3 = -1.4f;
         var sparks = scene.CreateObject("Particles");

@@ -134,6 +134,16 @@ public sealed class AudioManager : Component
         extra.DestroyComponent();
     }
 
+    /// <summary>
+    /// Step-script yield: plays a clip by old name on the main effects source, then waits for the length of that source's
+    /// clip in real time, the clock voices play on.
+    /// </summary>
+    public IEnumerator Say(string clipName, string folder = "", string subFolder = "")
+    {
+        PlayAudio(clipName, false, folder, subFolder);
+        yield return new WaitForSecondsRealtime(CurrentSfxClipLength);
+    }
+
     public void StopSfx() => SfxAudio.Stop();
 
     /// <summary>Plays music by old name on the music source, only while music is switched on in <see cref="GameSettings"/>.</summary>

@@ -9,8 +9,9 @@ namespace Orvelle.LessonModel;
 /// <summary>
 /// Base of the game managers built on hearts and a progress slider: it starts the lesson, waits for the level's intro
 /// clips, counts answers (a heart goes per wrong one, the slider shows the right ones), wins after
-/// <see cref="requiredCorrectAnswers"/> and loses after <see cref="maxWrongAnswers"/>. A win shows the win panel at once,
-/// without a sound, and reports the lesson finished. Once the level has ended, later answers are ignored.
+/// <see cref="requiredCorrectAnswers"/> and loses after <see cref="maxWrongAnswers"/>. A win goes through the one end path
+/// (<see cref="End"/>): by default the win panel shows at once, without a sound, and the lesson is reported finished once.
+/// Once the level has ended, later answers are ignored.
 /// Subclasses override the operations below and call the base where they want its behaviour; every step from one
 /// operation to the next goes through the overridable operation.
 /// </summary>
@@ -43,6 +44,11 @@ public abstract class GameManagerParent : Component, IPausableGame
     public int wrongAnswers;
     /// <summary>Not reset by the start routine.</summary>
     public int correctAnswers;
+
+    private GameEnd? _end;
+
+    /// <summary>How the win ends the level; the panel at once unless the game picks another pattern.</summary>
+    public GameEnd End => _end ??= new GameEnd(this);
 
     /// <summary>Creation set-up: finds the scene's intro when none was set.</summary>
     protected override void Awake()
@@ -105,20 +111,20 @@ public abstract class GameManagerParent : Component, IPausableGame
         if (wrongAnswers >= maxWrongAnswers) OnLose();
     }
 
-    /// <summary>Ends the level as won: the win panel shows at once and the lesson is reported finished (the next one preloads).</summary>
+    /// <summary>
+    /// Ends the level as won: the win panel shows as <see cref="End"/> says and the lesson is reported finished (the next one
+    /// preloads). The callers guard against a second end; a subclass may set <see cref="levelEnd"/> before calling this.
+    /// </summary>
     protected virtual void OnWin()
     {
-        if (levelEnd) return;
         levelEnd = true;
-        winPanel?.Show();
         if (pauseBtn != null) pauseBtn.Interactable = false;
-        GameData.Instance?.OnCurrentLessonFinished(false, true);
+        End.Win(winPanel, confetti);
     }
 
     /// <summary>Ends the level as lost: asks whether to try again and shows the lose panel. Nothing is reported.</summary>
     protected virtual void OnLose()
     {
-        if (levelEnd) return;
         levelEnd = true;
         AudioManager.Instance?.PlayAudio(LosePrompt, false, "", "", false);
         losePanel?.Show();

@@ -1,17 +1,34 @@
 using System.Collections;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
+using Orvelle.Engine.UI;
 
 namespace Orvelle.LessonModel;
 
 /// <summary>
 /// A game manager whose pause stops the level prompt (<see cref="PlayLevelSound"/>) and whose resume starts it again from
-/// its beginning. Each game gives the prompt its own phrase and timing.
+/// its beginning. Each game gives the prompt its own phrase and timing. A win goes through the one end path
+/// (<see cref="End"/>): by default the letter and "correct 2" play and the win panel follows 1.2 s later.
 /// </summary>
 public abstract class LevelSoundGameManager : Component, IPausableGame
 {
     public bool isPaused;
+    public bool levelEnd;
+    public UIPanelAnimator? winPanel;
+    public ParticleSystem? confetti;
 
     private Coroutine? _levelSound;
+    private GameEnd? _end;
+
+    public GameEnd End => _end ??= new GameEnd(this) { Pattern = WinPattern.CelebrateThenPanel };
+
+    /// <summary>Ends the level as won: the level prompt stops and the lesson is reported finished once.</summary>
+    public virtual void OnWin()
+    {
+        levelEnd = true;
+        StopLevelSound();
+        End.Win(winPanel, confetti);
+    }
 
     /// <summary>True while the level prompt step script runs.</summary>
     public bool IsLevelSoundPlaying => _levelSound is { IsRunning: true };

@@ -66,18 +66,8 @@ public sealed class MaddSpellingManager : Component
     /// <summary>The UI's selected object: the button just tapped; none while the event system is off.</summary>
     public SceneObject? Selected => EventSystem.Current(Runtime)?.CurrentSelectedGameObject;
 
-    /// <summary>Delayed actions go through the app's delayed-action service, so they outlive the scene as it says.</summary>
-    internal void After(Action action, float seconds)
-    {
-        if (CoroutineHandler.Instance is { } handler) handler.PlayCoroutineWithTime(action, seconds);
-        else StartCoroutine(AfterRoutine(action, seconds));
-    }
-
-    private static System.Collections.IEnumerator AfterRoutine(Action action, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    /// <summary>Delayed actions of the board's parts, owned by the manager: they end with its scene.</summary>
+    internal void After(Action action, float seconds) => After(seconds, action);
 
     public void Spell()
     {

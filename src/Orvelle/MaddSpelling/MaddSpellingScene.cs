@@ -75,7 +75,7 @@ public sealed class MaddSpellingScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvas = DemoScenery.Build(scene, "#FDF0D5");
+        var canvas = LessonScenery.Build(scene, "#FDF0D5");
         var runtime = scene.Runtime;
         var resources = runtime.Resources();
         // The world in screen pixels (one unit a pixel, origin bottom-left, like the canvas's own positions), so the

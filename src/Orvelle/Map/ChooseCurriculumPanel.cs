@@ -3,6 +3,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Startup;
+using Orvelle.UiKit;
 
 namespace Orvelle.Map;
 

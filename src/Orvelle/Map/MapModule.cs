@@ -4,7 +4,7 @@ using Orvelle.LessonModel;
 namespace Orvelle.Map;
 
 /// <summary>
-/// The map's part of the app services: the curricula, the lesson overlay, and what the lesson model asks of the map
+/// The map's part of the app services: the curricula, and what the lesson model asks of the map
 /// screen (the progress bar, the region views, the start-over question, the region videos and the region animal).
 /// </summary>
 public static class MapModule
@@ -12,7 +12,6 @@ public static class MapModule
     public static void Install(Runtime runtime)
     {
         CurriculumManager.Ensure(runtime, MapData.Load(runtime).AllCurriculums);
-        LessonOverlay.Ensure(runtime);
 
         var events = LessonEvents.Of(runtime);
         events.ProgressCounted += (total, finished) =>

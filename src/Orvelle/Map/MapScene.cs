@@ -8,6 +8,7 @@ using Orvelle.Engine.Video;
 using Orvelle.LessonModel;
 using Orvelle.ParentArea;
 using Orvelle.Startup;
+using Orvelle.UiKit;
 
 namespace Orvelle.Map;
 

@@ -55,12 +55,7 @@ public sealed class SubmapAnimal : Component
         {
             if (!IsDestroyed && SceneObject.IsAlive(SceneObject)) Transform.TweenScale(1f, 1f);
         }
-        if (CoroutineHandler.Instance is { } handler) handler.PlayCoroutineWithTime(Grow, 1f);
-        else
-        {
-            yield return new WaitForSeconds(1f);
-            Grow();
-        }
+        After(1f, Grow);
     }
 
     private void OnVideoEnded(VideoPlayer player) => PlayVideo(IdleState);

@@ -3,6 +3,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
+using Orvelle.UiKit;
 
 namespace Orvelle.Startup;
 

@@ -45,9 +45,7 @@ public sealed class LogoIntroVideo : Component
         if (counter == 0)
         {
             OnVideo1Ended.Invoke();
-            var handler = CoroutineHandler.Instance;
-            if (handler != null) handler.PlayCoroutineWithTime(PlaySecond, 1f);
-            else StartCoroutine(After(1f, PlaySecond));
+            After(1f, PlaySecond);
         }
         else if (counter == 1)
         {
@@ -64,12 +62,6 @@ public sealed class LogoIntroVideo : Component
         if (videoPlayer == null || IsDestroyed) return;
         videoPlayer.ClipPath = Folder + videoName2;
         videoPlayer.Play();
-    }
-
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using System.Collections;
 using Orvelle.Engine;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
+using Orvelle.UiKit;
 
 namespace Orvelle.Startup;
 

@@ -6,6 +6,7 @@ using Orvelle.Engine.UI;
 using Orvelle.Engine.Video;
 using Orvelle.LessonModel;
 using Orvelle.Profiles;
+using Orvelle.UiKit;
 
 namespace Orvelle.Startup;
 

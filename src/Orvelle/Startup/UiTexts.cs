@@ -1,6 +1,7 @@
 using Orvelle.Engine;
 using Orvelle.LessonModel;
 using Orvelle.Localization;
+using Orvelle.UiKit;
 
 namespace Orvelle.Startup;
 

@@ -30,7 +30,7 @@ public static class WhiteboardScenery
 
     public static Parts Build(Scene scene, bool withNextWord = false)
     {
-        var canvas = DemoScenery.Build(scene, "#CFE9F7");
+        var canvas = LessonScenery.Build(scene, "#CFE9F7");
         var resources = scene.Runtime.Resources();
 
         var board = UIObjects.CreateImage(canvas, BoardName, new Vector2(250, 40), new Vector2(1280, 820), Color.White, resources.LoadSprite("Sprites/UI/panel"));

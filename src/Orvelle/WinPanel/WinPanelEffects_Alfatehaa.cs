@@ -56,8 +56,7 @@ public sealed class WinPanelEffects_Alfatehaa : Component
 
         var stars = centerStars;
         Action showStars = () => stars?.SetActive(true);
-        if (CoroutineHandler.Instance is { } handler) handler.PlayCoroutineWithTime(showStars, CenterStarsDelay);
-        else StartCoroutine(After(CenterStarsDelay, showStars));
+        After(CenterStarsDelay, showStars);
 
         StartCoroutine(Celebrate());
     }
@@ -75,11 +74,5 @@ public sealed class WinPanelEffects_Alfatehaa : Component
         yield return new WaitForSeconds(ContainerDelay);
         winContainer?.Show();
         WinPanelCommon.PlayOverlapping(congrateSound);
-    }
-
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
     }
 }

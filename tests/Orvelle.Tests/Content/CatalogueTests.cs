@@ -9,6 +9,7 @@ using Orvelle.Localization;
 using Orvelle.Map;
 using Orvelle.Startup;
 using Orvelle.Tests.TestSupport;
+using Orvelle.UiKit;
 
 namespace Orvelle.Tests.Content;
 

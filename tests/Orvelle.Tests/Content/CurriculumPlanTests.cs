@@ -6,6 +6,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Map;
 using Orvelle.Startup;
+using Orvelle.UiKit;
 
 namespace Orvelle.Tests.Content;
 

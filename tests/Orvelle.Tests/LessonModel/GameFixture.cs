@@ -47,6 +47,7 @@ internal sealed class GameFixture : IDisposable
         });
         Orvelle.Map.MapModule.Install(runtime);
         Orvelle.Collectables.CollectablesModule.Install(runtime);
+        Orvelle.UiKit.LessonOverlay.Ensure(runtime);
         Settings = services.GetComponent<GameSettings>()!;
         Data = services.GetComponent<GameData>()!;
         Host.StepFrames();

@@ -5,6 +5,7 @@ using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.Tests.TestSupport;
 using static Orvelle.Tests.LessonModel.LessonFlowFixture;
+using Orvelle.UiKit;
 
 namespace Orvelle.Tests.LessonModel;
 
@@ -395,7 +396,7 @@ public class LessonOverlayTests
 
         var nav = LessonsNavigation.Instance!;
         Assert.True(nav.canvas!.ActiveSelf);
-        Click(host, Orvelle.Map.LessonOverlay.OpenButtonName);
+        Click(host, Orvelle.UiKit.LessonOverlay.OpenButtonName);
         Assert.True(nav.panel!.ActiveInHierarchy);
         var buttons = nav.LessonButtons;
         // one button a lesson: the two started ones open, the rest locked, the spare buttons hidden
@@ -418,7 +419,7 @@ public class LessonOverlayTests
 
         host.Runtime.SetService<IScreenTimeGate>(limit);
         limit.Exceeded = true;
-        Click(host, Orvelle.Map.LessonOverlay.OpenButtonName);
+        Click(host, Orvelle.UiKit.LessonOverlay.OpenButtonName);
         Assert.False(nav.panel.ActiveInHierarchy);
     }
 }

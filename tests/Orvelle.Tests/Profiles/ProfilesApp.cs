@@ -26,11 +26,11 @@ internal sealed class ProfilesApp : IDisposable
     {
         Host = new TestHost(c =>
         {
-            c.Add(Hub, s => DemoScenery.Build(s, "#FFFFFF"));
+            c.Add(Hub, s => LessonScenery.Build(s, "#FFFFFF"));
             c.Add(new DemoLessonScene());
             c.Add(MapScene, s => new TestMapScene().Build(s));
-            if (withParentArea) c.Add(ParentArea, s => DemoScenery.Build(s, "#DDE3FF"));
-            c.Add(KidDBManager.HomeScene, s => DemoScenery.Build(s, "#FFE3DD"));
+            if (withParentArea) c.Add(ParentArea, s => LessonScenery.Build(s, "#DDE3FF"));
+            c.Add(KidDBManager.HomeScene, s => LessonScenery.Build(s, "#FFE3DD"));
         }, dataPath: dataPath, productName: product, start: start);
         OrvelleApp.Install(Host.Runtime);
         Host.LoadScene(Hub);

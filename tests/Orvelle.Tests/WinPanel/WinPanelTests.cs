@@ -20,7 +20,7 @@ public class WinPanelTests
     /// <summary>A scene with the app's scenery (camera, canvas, scene handler, loading overlay) and the standard win panel, hidden.</summary>
     private static void BuildPanelScene(Scene scene)
     {
-        var canvas = Orvelle.LessonModel.Demo.DemoScenery.Build(scene, "#FFFFFF");
+        var canvas = Orvelle.LessonModel.LessonScenery.Build(scene, "#FFFFFF");
         WinPanelScenery.Build(scene, canvas, homeSceneName: "Games Home");
     }
 

@@ -22,7 +22,7 @@ public class WinPanelVariantsTests
 
     private static void BuildVerse(Scene scene)
     {
-        var canvas = Orvelle.LessonModel.Demo.DemoScenery.Build(scene, "#FFFFFF");
+        var canvas = Orvelle.LessonModel.LessonScenery.Build(scene, "#FFFFFF");
         var panel = UIObjects.CreateRect(canvas, "Verse Panel", Vector2.Zero, new Vector2(800, 600));
         panel.SetActive(false);
         var container = UIObjects.CreateRect(panel, "Praise", Vector2.Zero, new Vector2(400, 300));

@@ -16,7 +16,7 @@ public sealed class DemoLessonScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvas = DemoScenery.Build(scene, "#F6E7B8");
+        var canvas = LessonScenery.Build(scene, "#F6E7B8");
         var lesson = scene.CreateObject("Demo Lesson").AddComponent<DemoLesson>();
         lesson.title = UIObjects.CreateText(canvas, "Title", "", new Vector2(0, 300), new Vector2(1600, 160), 72f);
         lesson.winButton = UIObjects.CreateButton(canvas, "Win", "Win", new Vector2(0, 0), new Vector2(420, 160), Color.FromHex("#8BD17C"));

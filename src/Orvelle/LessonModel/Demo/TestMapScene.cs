@@ -16,7 +16,7 @@ public sealed class TestMapScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvas = DemoScenery.Build(scene, "#BFE8C9");
+        var canvas = LessonScenery.Build(scene, "#BFE8C9");
         scene.CreateObject("LetterSelector").AddComponent<LetterSelector>();
         var map = scene.CreateObject("Test Map").AddComponent<TestMap>();
         map.canvas = canvas;

@@ -3,9 +3,8 @@ using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
-using Orvelle.Startup;
 
-namespace Orvelle.Map;
+namespace Orvelle.UiKit;
 
 /// <summary>
 /// Builds the app-wide lesson overlay (kept across scene loads) the first time the map is shown: a round grid button in

@@ -6,7 +6,7 @@ using Orvelle.Engine.Tweens;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 
-namespace Orvelle.Startup;
+namespace Orvelle.UiKit;
 
 /// <summary>
 /// The look of the app's own screens: the packaged pictures for buttons and panels, big round touch targets, and labels
@@ -167,12 +167,13 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
     }
 }
 
-/// <summary>Turns its object steadily (the loading spinner).</summary>
+/// <summary>Turns its object steadily; in real time unless <see cref="ScaledTime"/>, so the loading spinner turns while play is frozen.</summary>
 public sealed class Spin : Component
 {
     public float DegreesPerSecond = -180f;
+    public bool ScaledTime;
 
-    protected override void Update() => Transform.LocalRotation += DegreesPerSecond * Time.UnscaledDeltaTime;
+    protected override void Update() => Transform.LocalRotation += DegreesPerSecond * (ScaledTime ? Time.DeltaTime : Time.UnscaledDeltaTime);
 }
 
 /// <summary>A gentle up-and-down float (markers, the play button).</summary>

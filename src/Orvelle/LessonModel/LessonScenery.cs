@@ -4,10 +4,10 @@ using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 
-namespace Orvelle.LessonModel.Demo;
+namespace Orvelle.LessonModel;
 
-/// <summary>What every stand-in scene of the lesson loop holds: the app services, a camera, a canvas, the scene handler and its loading overlay.</summary>
-internal static class DemoScenery
+/// <summary>What every lesson scene holds: a camera, an event system, a canvas, the scene handler and its loading overlay.</summary>
+public static class LessonScenery
 {
     public static SceneObject Build(Scene scene, string background)
     {
