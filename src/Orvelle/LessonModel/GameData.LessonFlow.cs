@@ -122,7 +122,7 @@ public sealed partial class GameData
             if (activeLesson != null)
             {
                 CurrentSelectedNodeHead.Instance?.SetNextLevelType(activeLesson._LevelOptionType);
-                if (RouteInBackground(activeLesson.Code)) ScreenTime?.StartLessonSW();
+                RouteAndTime(activeLesson.Code);
                 if (instantMoveToNext) MoveToNextLesson();
                 return;
             }
@@ -148,13 +148,13 @@ public sealed partial class GameData
                 activeLesson = lessons[i + 1];
                 Log.Info("index " + (i + 1));
                 Log.Info("game code " + activeLesson.Code);
-                RouteInBackground(activeLesson.Code);
+                RouteAndTime(activeLesson.Code);
             }
         }
         else if (lessons.Count > 0)
         {
             activeLesson = lessons[0];
-            RouteInBackground(activeLesson.Code);
+            RouteAndTime(activeLesson.Code);
         }
         if (instantMoveToNext) MoveToNextLesson();
     }
@@ -193,6 +193,8 @@ public sealed partial class GameData
             scene = SceneHandler.MapScene(Runtime);
         }
         handler.LoadSceneByName(scene);
+        // A replay counts against the day like any lesson.
+        if (scene != SceneHandler.MapScene(Runtime)) ScreenTime?.StartLessonSW(scene);
     }
 
     /// <summary>Releases the preloaded next scene.</summary>
@@ -209,6 +211,12 @@ public sealed partial class GameData
             : row.Scene;
 
     public LessonCode? FindLessonCode(string code) => lessonsCodes.FirstOrDefault(r => r.Code == code);
+
+    /// <summary>Preloads the lesson's scene and starts timing it: every lesson is timed from its load to its finish.</summary>
+    private void RouteAndTime(string code)
+    {
+        if (RouteInBackground(code)) ScreenTime?.StartLessonSW();
+    }
 
     private bool RouteInBackground(string code)
     {

@@ -18,8 +18,11 @@ public interface ICurrentKid
 /// </summary>
 public interface IScreenTimeGate
 {
-    /// <summary>Starts the lesson stopwatch, or lets it run on.</summary>
-    void StartLessonSW();
+    /// <summary>
+    /// Starts the lesson stopwatch, or lets it run on, for the lesson whose scene is <paramref name="lessonScene"/> (by
+    /// default the scene pending in the background).
+    /// </summary>
+    void StartLessonSW(string? lessonScene = null);
 
     /// <summary>Stops the stopwatch, stores its seconds as the lesson's screen time and adds them to the kid's day.</summary>
     void SetLessonScreenTime(Lesson lesson);

@@ -69,12 +69,12 @@ public sealed class ScreenTimeManager : Component, IScreenTimeGate
 
     // The stopwatch -------------------------------------------------------------------------
 
-    /// <summary>Starts timing the lesson whose scene is being preloaded, or lets the stopwatch run on.</summary>
-    public void StartLessonSW()
+    /// <summary>Starts timing the lesson whose scene is being preloaded (or the one named), or lets the stopwatch run on.</summary>
+    public void StartLessonSW(string? lessonScene = null)
     {
         if (Kid == null) return;
         var handler = SceneHandler.Instance;
-        var target = handler is { isSceneInBackground: true } ? handler.sceneInBg : "";
+        var target = lessonScene ?? (handler is { isSceneInBackground: true } ? handler.sceneInBg : "");
         if (!_armed)
         {
             LessonStopwatch.Reset();

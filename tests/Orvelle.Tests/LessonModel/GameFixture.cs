@@ -108,7 +108,7 @@ internal sealed class GameFixture : IDisposable
     internal sealed class CountingGate : IScreenTimeGate
     {
         public int Finished;
-        public void StartLessonSW() { }
+        public void StartLessonSW(string? lessonScene = null) { }
         public void SetLessonScreenTime(Lesson lesson) => Finished++;
         public bool CheckMaxTimeExceeded() => false;
     }

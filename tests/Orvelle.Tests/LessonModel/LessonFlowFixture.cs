@@ -169,7 +169,7 @@ internal sealed class FakeScreenTime : IScreenTimeGate
     public int StopwatchStarts;
     public readonly List<string> Timed = new();
 
-    public void StartLessonSW() => StopwatchStarts++;
+    public void StartLessonSW(string? lessonScene = null) => StopwatchStarts++;
     public void SetLessonScreenTime(Lesson lesson)
     {
         lesson.lessonScreenTime = 12;

@@ -85,7 +85,7 @@ internal sealed class MapApp : IDisposable
 internal sealed class LimitReached : IScreenTimeGate
 {
     public bool Exceeded = true;
-    public void StartLessonSW() { }
+    public void StartLessonSW(string? lessonScene = null) { }
     public void SetLessonScreenTime(Lesson lesson) { }
     public bool CheckMaxTimeExceeded() => Exceeded;
 }

@@ -247,6 +247,49 @@ public class DailyLimitTests
         Assert.False(app.ScreenTime.IsTimingLesson);
     }
 
+    [Fact]
+    public void Lessons_replayed_from_the_lesson_menu_are_timed_and_reach_the_daily_limit()
+    {
+        using var app = new ProfilesApp();
+        // The second lesson has a scene of its own, as lessons of different games do.
+        const string other = "Demo Lesson B";
+        app.Runtime.Scenes.Catalogue.Add(other, s => new DemoLessonScene().Build(s));
+        var meem = app.Data.submapsDataList.List.SelectMany(r => r.TrainingList).First(t => t.Name == ProfilesApp.FirstTraining);
+        app.Data.lessonsCodes.First(r => r.Code == meem.LessonsList[1].Code).Scene = other;
+        var kid = app.AddKid("Sam");
+        kid.SetKidMaxTime(0, 1);
+        app.PlayAs(kid);
+        app.PlayFirstLessonOf(ProfilesApp.FirstTraining, 20);
+        app.Next();
+        Assert.Equal(other, app.Active);
+        var first = app.Data.activeTraining!.LessonsList[0];
+
+        // Twice from the lesson after it: the first lesson again from the menu, 25 s, won.
+        double[] expected = [45, 70];
+        for (var round = 0; round < 2; round++)
+        {
+            app.Host.Click("Open Grid");
+            app.Host.StepFrames();
+            var shown = app.Runtime.Scenes.ActiveScene;
+            app.Host.Click("Lesson 1");
+            app.Host.RunUntil(() => !ReferenceEquals(app.Runtime.Scenes.ActiveScene, shown), 5, "the replayed lesson");
+            app.Host.StepFrames();
+            app.Host.StepSeconds(25);
+            app.Host.Click("Win");
+            app.Host.StepFrames(3);
+
+            Assert.InRange(first.lessonScreenTime, 25, 25.5);
+            Assert.InRange(kid.ElapsedSeconds, expected[round], expected[round] + 1);
+            Assert.Equal(round == 1, app.ScreenTime.IsPanelShown);
+            if (round == 0)
+            {
+                app.Next();
+                Assert.Equal(other, app.Active);
+            }
+        }
+        Assert.Equal(ProfilesApp.MapScene, SceneHandler.Instance!.sceneInBg);
+    }
+
     private sealed class RecordingGate : IParentAreaGate
     {
         public int Calls;
