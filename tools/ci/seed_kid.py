@@ -2,7 +2,8 @@
 """Stores one kid ("Sam", id 0) as the current kid in a data folder, as the first start and the parent area leave it:
 KidData.json, the "currentKidname_id_" setting, and the first start's settings (Arabic, privacy agreed) where unset. With --progress CODE..., also that kid's progress file, so the map opens each named lesson
 next: every lesson before it in its training is done, and its training and the regions up to its own are open.
-Usage: seed_kid.py DATA_DIR [--progress LESSON_CODE ...]"""
+With --limit-minutes N the kid gets a daily limit of N minutes.
+Usage: seed_kid.py DATA_DIR [--progress LESSON_CODE ...] [--limit-minutes N]"""
 import argparse
 import copy
 import json
@@ -24,8 +25,9 @@ def write_json(path, value):
     os.replace(tmp, path)
 
 
-def seed_kid(data):
-    kid = {"id": 0, "arabicName": "", "englishName": "Sam", "age": "5", "gender": 0, "maxTime_hour": "", "maxTime_min": "",
+def seed_kid(data, limit_minutes=None):
+    hours, minutes = ("", "") if limit_minutes is None else (str(limit_minutes // 60), str(limit_minutes % 60))
+    kid = {"id": 0, "arabicName": "", "englishName": "Sam", "age": "5", "gender": 0, "maxTime_hour": hours, "maxTime_min": minutes,
            "elapsedAppTime_seconds": "0.0", "lastSaveDateTime": "", "JSONPathModifier_perKid": KID_SUFFIX}
     write_json(os.path.join(data, "KidData.json"), {"myKids": [kid], "nextKidId": 1})
     path = os.path.join(data, "settings.json")
@@ -68,14 +70,14 @@ def progress_tree(codes, curriculum):
     return tree
 
 
-def seed(data, codes=()):
+def seed(data, codes=(), limit_minutes=None):
     """Stores the kid and, for lesson codes, its progress. Raises ValueError naming an unknown code."""
     tree = None
     if codes:
         with open(CURRICULUM, encoding="utf-8") as f:
             tree = progress_tree(codes, json.load(f))
     os.makedirs(data, exist_ok=True)
-    seed_kid(data)
+    seed_kid(data, limit_minutes)
     if tree is not None:
         write_json(os.path.join(data, "game_data" + KID_SUFFIX + ".json"), tree)
 
@@ -84,9 +86,10 @@ def main(argv):
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("data_dir")
     parser.add_argument("--progress", nargs="*", default=[], metavar="LESSON_CODE")
+    parser.add_argument("--limit-minutes", type=int, default=None, metavar="N")
     args = parser.parse_args(argv)
     try:
-        seed(args.data_dir, args.progress)
+        seed(args.data_dir, args.progress, args.limit_minutes)
     except ValueError as e:
         print(f"seed_kid: {e}", file=sys.stderr)
         return 2
