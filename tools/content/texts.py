@@ -124,6 +124,12 @@ PANELS = [
     ("no_connection_title", "لا يوجد اتصال بالإنترنت", "No internet connection",
      "Tidak ada koneksi internet", "Tiada sambungan internet"),
     ("no_connection_retry", "حاول مرة أخرى", "Try again", "Coba lagi", "Cuba lagi"),
+    # The daily-limit panel, over any screen.
+    ("limit_message", "حان وقت الراحة! انتهى وقت اللعب لهذا اليوم.", "Time to rest! Playtime is over for today.",
+     "Waktunya istirahat! Waktu bermain hari ini sudah habis.", "Masa untuk berehat! Masa bermain hari ini sudah tamat."),
+    ("limit_parent_area", "ركن أولياء الأمور", "Parent Area", "Area Orang Tua", "Ruang Ibu Bapa"),
+    ("limit_map", "الخريطة", "Map", "Peta", "Peta"),
+    ("limit_exit", "خروج", "Exit", "Keluar", "Keluar"),
 ]
 
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.UI;
+using Orvelle.LessonModel;
+using Orvelle.Localization;
 
 namespace Orvelle.Profiles;
 
@@ -42,8 +44,7 @@ public static class ProfileServices
         var panel = blocker.SceneObject;
 
         var card = UIObjects.CreateImage(panel, "Card", new Vector2(0, 40), new Vector2(1100, 640), Color.FromHex("#FFF4D6"));
-        UIObjects.CreateText(card.SceneObject, "Message", "Time to rest! Playtime is over for today.", new Vector2(0, 120),
-            new Vector2(1000, 200), 60f);
+        var message = UIObjects.CreateText(card.SceneObject, "Message", "", new Vector2(0, 120), new Vector2(1000, 200), 60f);
 
         var parentArea = UIObjects.CreateButton(card.SceneObject, ParentAreaButtonName, "Parent Area", new Vector2(-270, -170),
             new Vector2(440, 140), Color.FromHex("#7FD3F7"));
@@ -56,8 +57,36 @@ public static class ProfileServices
         map.OnClick.AddListener(manager.GoToMap);
         exit.OnClick.AddListener(manager.ExitApp);
 
+        var texts = panel.AddComponent<LimitPanelTexts>();
+        texts.Add(message, "limit_message");
+        texts.Add(parentArea.SceneObject.FindChild("Text")?.GetComponent<Text>(), "limit_parent_area");
+        texts.Add(map.SceneObject.FindChild("Text")?.GetComponent<Text>(), "limit_map");
+        texts.Add(exit.SceneObject.FindChild("Text")?.GetComponent<Text>(), "limit_exit");
+
         manager.maxTimeReachedPanel = panel;
         manager.exitBtn = exit.SceneObject;
         panel.SetActive(false);
+    }
+}
+
+/// <summary>The limit panel's texts, written in the current language each time the panel shows.</summary>
+public sealed class LimitPanelTexts : Component
+{
+    private readonly List<(Text Text, string Key)> _texts = new();
+
+    public void Add(Text? text, string key)
+    {
+        if (text != null) _texts.Add((text, key));
+    }
+
+    protected override void OnEnable()
+    {
+        var language = GameSettings.Instance?.currentLanguage ?? LanguageCode.en;
+        var table = PanelTexts.For(Runtime);
+        foreach (var (text, key) in _texts)
+        {
+            text.Value = table.Text(key, language) ?? key;
+            text.RightToLeft = language == LanguageCode.ar;
+        }
     }
 }

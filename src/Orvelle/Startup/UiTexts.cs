@@ -14,33 +14,12 @@ namespace Orvelle.Startup;
 /// </summary>
 public sealed class UiTexts
 {
-    public const string PanelsFile = "Data/language_panels.json";
+    public const string PanelsFile = PanelTexts.FileName;
     public const string TableFile = LanguageDeserializer.FileName;
 
-    private sealed class PanelRow
-    {
-        public string Key = "";
-        public string ar = "", en = "", id = "", ms = "";
-    }
+    private readonly PanelTexts _panels;
 
-    private sealed class PanelRows
-    {
-        public List<PanelRow> Panels = new();
-    }
-
-    private readonly Dictionary<string, PanelRow> _panels = new(StringComparer.Ordinal);
-
-    private UiTexts(Runtime runtime)
-    {
-        var log = runtime.Log;
-        var panels = AtomicFile.TryReadAllText(Path.Combine(runtime.Paths.ContentPath, PanelsFile), log);
-        if (panels != null && Json.TryDeserialize<PanelRows>(panels, out var rows, out _))
-        {
-            foreach (var r in rows.Panels ?? new())
-                if (r?.Key != null) _panels.TryAdd(r.Key, r);
-        }
-        else log.Warning($"The panel texts '{PanelsFile}' couldn't be read; their keys show instead.");
-    }
+    private UiTexts(Runtime runtime) => _panels = PanelTexts.For(runtime);
 
     public static UiTexts For(Runtime runtime) => runtime.GetOrCreateService(static rt => new UiTexts(rt));
 
@@ -53,12 +32,7 @@ public sealed class UiTexts
 
     public string Text(string key, LanguageCode language)
     {
-        if (_panels.TryGetValue(key, out var p))
-        {
-            var text = language switch { LanguageCode.ar => p.ar, LanguageCode.id => p.id, LanguageCode.ms => p.ms, _ => p.en };
-            if (!string.IsNullOrEmpty(text)) return text;
-            if (!string.IsNullOrEmpty(p.en)) return p.en;
-        }
+        if (_panels.Text(key, language) is { } panelText) return panelText;
         // The unshaped cell: these labels lay Arabic out themselves.
         if (LanguageDeserializer.FindRecord(key) is { } row)
         {

@@ -290,6 +290,36 @@ public class DailyLimitTests
         Assert.Equal(ProfilesApp.MapScene, SceneHandler.Instance!.sceneInBg);
     }
 
+    [Fact]
+    public void The_limit_panel_speaks_the_language_chosen_before_each_showing()
+    {
+        using var app = new ProfilesApp();
+        var kid = app.AddKid("Sam");
+        kid.SetKidMaxTime(0, 1);
+        kid.SetElapsedAppTime(120, app.Runtime.Clock.Now);
+        app.PlayAs(kid);
+        (string Language, string Message, string Map, bool RightToLeft)[] cases =
+        [
+            ("en", "Time to rest! Playtime is over for today.", "Map", false),
+            ("ar", "حان وقت الراحة! انتهى وقت اللعب لهذا اليوم.", "الخريطة", true),
+            ("id", "Waktunya istirahat! Waktu bermain hari ini sudah habis.", "Peta", false),
+            ("ms", "Masa untuk berehat! Masa bermain hari ini sudah tamat.", "Peta", false),
+        ];
+        foreach (var (language, message, map, rightToLeft) in cases)
+        {
+            app.Runtime.Settings.SetString(PlayerPrefsController.LanguageKey, language);
+            Assert.True(app.ScreenTime.CheckMaxTimeExceeded());
+            app.Host.StepFrames();
+            var text = app.Host.Get(ProfileServices.LimitPanelName + "/Card/Message").GetComponent<Text>()!;
+            Assert.Equal(message, text.Value);
+            Assert.Equal(rightToLeft, text.RightToLeft);
+            Assert.Equal(map, app.Host.Get(ProfileServices.MapButtonName + "/Text").GetComponent<Text>()!.Value);
+            app.Host.Click(ProfileServices.MapButtonName);
+            app.Host.StepFrames();
+            Assert.False(app.ScreenTime.IsPanelShown);
+        }
+    }
+
     private sealed class RecordingGate : IParentAreaGate
     {
         public int Calls;
