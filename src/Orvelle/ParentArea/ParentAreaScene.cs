@@ -238,6 +238,11 @@ public sealed class ParentAreaScene : ISceneBuilder
 
         var panel = dim.SceneObject.AddComponent<AddKidPanel>();
         panel.kidButtonManager = manager;
+        // Woken once, when the first kid is stored: an older install's single-user progress becomes that kid's.
+        var migration = canvas.CreateChild("Old Users Initializer");
+        migration.SetActive(false);
+        migration.AddComponent<OldUsersInitializer>();
+        panel.oldUsersInitializer = migration;
         panel.kidAvatar = avatar;
         panel.maleAvatar = pictures.MaleAvatar;
         panel.femaleAvatar = pictures.FemaleAvatar;

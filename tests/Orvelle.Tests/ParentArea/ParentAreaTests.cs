@@ -1,3 +1,4 @@
+using Orvelle.Engine;
 using Orvelle.Engine.Text;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
@@ -70,6 +71,33 @@ public class ParentGateTests
 
 public class KidListTests
 {
+    [Fact]
+    public void The_first_kid_added_on_the_form_takes_over_an_older_installs_progress_and_later_kids_start_fresh()
+    {
+        using var app = new ParentAreaApp();
+        var oldFile = Path.Combine(app.Host.DataPath, "game_data.json");
+        File.WriteAllText(oldFile, Orvelle.Tests.Profiles.OldUserMigrationTests.OldProgress);
+        app.PassGate();
+        app.Host.Click("Welcome Next");
+        app.Host.Click("Welcome Next");
+        app.Host.Click("Cancel Kid");
+
+        app.AddKid("Sam", "5");
+
+        Assert.False(File.Exists(oldFile));
+        var first = Json.Deserialize<SubmapsDataList>(File.ReadAllText(Path.Combine(app.Host.DataPath, "game_data_0.json")))!;
+        var meem = first.List[0].TrainingList.Single(t => t.Name == "Meem");
+        Assert.True(meem.LessonsList.Single(l => l.Code == "meem-balloons").Finished);
+        Assert.True(GameData.Instance!.isOldUserInit);
+
+        // A second kid: no migration, even with an old file back in place.
+        File.WriteAllText(oldFile, Orvelle.Tests.Profiles.OldUserMigrationTests.OldProgress);
+        app.AddKid("Lina", "6", girl: true);
+        Assert.True(File.Exists(oldFile));
+        Assert.False(File.Exists(Path.Combine(app.Host.DataPath, "game_data_1.json")));
+        Assert.False(GameData.Instance!.isOldUserInit);
+    }
+
     [Fact]
     public void A_parent_adds_an_arabic_and_a_latin_named_kid()
     {

@@ -12,7 +12,7 @@ public class OldUserMigrationTests
     private const string NewFile = "game_data_0.json";
 
     // Progress of the single user of an older install: Meem done up to its second lesson, with a lesson since removed.
-    private const string OldProgress = """
+    internal const string OldProgress = """
         {"List": [{"Name": "Garden", "SubmapIndex": 0, "Unlocked": true,
           "TrainingList": [{"Name": "Meem", "Unlocked": true,
             "LessonsList": [{"Code": "meem-whiteboard", "Started": true, "Unlocked": true, "Finished": true},
