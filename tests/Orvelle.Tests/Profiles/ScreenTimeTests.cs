@@ -263,15 +263,16 @@ public class DailyLimitTests
         app.Next();
         Assert.Equal(other, app.Active);
         var first = app.Data.activeTraining!.LessonsList[0];
+        var menu = LessonsNavigation.Instance!;
 
         // Twice from the lesson after it: the first lesson again from the menu, 25 s, won.
         double[] expected = [45, 70];
         for (var round = 0; round < 2; round++)
         {
-            app.Host.Click("Open Grid");
+            app.Host.Click(menu.openGrid_BTN!.SceneObject);
             app.Host.StepFrames();
             var shown = app.Runtime.Scenes.ActiveScene;
-            app.Host.Click("Lesson 1");
+            app.Host.Click(menu.LessonButtons[0].SceneObject);
             app.Host.RunUntil(() => !ReferenceEquals(app.Runtime.Scenes.ActiveScene, shown), 5, "the replayed lesson");
             app.Host.StepFrames();
             app.Host.StepSeconds(25);
