@@ -37,8 +37,7 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
         catalogue.Add(new MaddSpelling.MaddSpellingScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
-        catalogue.Add(new DartWheelGame.MainMenuScene());
-        catalogue.Add(new DartWheelGame.DartWheelScene());
+        DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
     }
 

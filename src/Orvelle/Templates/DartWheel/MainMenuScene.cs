@@ -57,7 +57,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         DartWheelScenery.SoundSwitch(canvas, new Vector2(780, -440));
         var back = DartWheelScenery.Button(canvas, BackName, "BACK", new Vector2(-800, 460), new Vector2(220, 90), Color.White);
-        back.OnClick.AddListener(() => DartWheelExit.Leave(scene.Runtime));
+        back.OnClick.AddListener(() => DartWheelScenes.Leave(scene.Runtime));
         canvas.AddComponent<DWGSelectButton>().selectedButton = start.SceneObject;
     }
 }

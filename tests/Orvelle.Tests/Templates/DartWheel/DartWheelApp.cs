@@ -22,8 +22,7 @@ internal sealed class DartWheelApp : IDisposable
         Host = new TestHost(c =>
         {
             c.Add(Origin, s => s.CreateObject("Arcade Home"));
-            c.Add(new MainMenuScene());
-            c.Add(new DartWheelScene());
+            DartWheelScenes.Register(c);
         }, dataPath: dataPath);
         Host.Runtime.MakeCurrent();
         Host.LoadScene(Origin);
