@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""Kill test of the stored files: plays the kid's start-up walk and kills the game with SIGKILL, either after a random
-delay or exactly on the k-th rename or fsync of a save (through strace), then checks the data folder and starts the game
-once more. Ends with one line: "trials T, lost L, corrupt C, stale tmp S"; exits 1 when any of them is not 0.
+"""Kill test of the stored files: after one whole start-up walk of a stored kid, plays tools/ci/kill-walk.txt (the road to
+the map and the first lesson) again and again and kills the game with SIGKILL, either after a random delay or exactly on
+the k-th rename or fsync of a save (through strace), then checks the data folder and starts the game once more. Ends with one line: "trials T, lost L, corrupt C, stale tmp S"; exits 1 when any of them is not 0.
 
 lost: a stored file, kid or setting that was there before the kill is gone. corrupt: a stored file doesn't parse, or the
 next start kept one aside. stale tmp: a "*.tmp" is left after the next start.
@@ -11,11 +11,12 @@ Usage (needs a display: run it under xvfb-run):  kill_test.py [--trials N] [--se
 import argparse, glob, json, os, random, shutil, subprocess, sys, tempfile, time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-WALK = os.path.join(ROOT, "tools", "ci", "startup-walk-kid.txt")
+FIRST_WALK = os.path.join(ROOT, "tools", "ci", "startup-walk-kid.txt")
+WALK = os.path.join(ROOT, "tools", "ci", "kill-walk.txt")
 SAVE_CALLS = "rename,renameat,renameat2"
 FLUSH_CALLS = "fsync,fdatasync"
-# The walk makes eight to ten saves (settings, progress, sessions), each a file fsync, a rename and a folder fsync.
-RENAMES, FLUSHES = 8, 16
+# The walk makes six saves (progress, sessions), each a file fsync, a rename and a folder fsync.
+RENAMES, FLUSHES = 6, 12
 
 
 def host_dll():
@@ -96,12 +97,16 @@ def main():
     data = os.path.join(work, "data")
     shutil.rmtree(data, ignore_errors=True)
     seed(data)
-    walk = os.path.join(work, "walk.txt")
-    with open(WALK, encoding="utf-8") as src, open(walk, "w", encoding="utf-8") as dst:
+    first_walk = os.path.join(work, "first-walk.txt")
+    with open(FIRST_WALK, encoding="utf-8") as src, open(first_walk, "w", encoding="utf-8") as dst:
         dst.writelines(line for line in src if not line.startswith("screenshot"))
+    walk = WALK
 
     env = dict(os.environ, ALSOFT_DRIVERS="null", SDL_VIDEODRIVER="x11")
     game = ["dotnet", dll, "--data-dir", data]
+    # The kid plays once, so the progress and sessions files exist and the region video is seen.
+    if run(game + ["--script", first_walk], env, 180) != 0:
+        sys.exit("kill test: the start-up walk failed; see " + os.path.join(data, "log.txt"))
     modes = ["delay"] + (["rename", "fsync"] if strace_works() else [])
     if len(modes) == 1:
         print("kill test: strace can't trace here; every kill comes after a random delay")
