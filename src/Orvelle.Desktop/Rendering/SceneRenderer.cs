@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
         if (_drawList.Count == 0) return;
         var (x, y, w, h) = camera.WorldRect;
         _batch.Begin(Matrix.CreateOrthographicOffCenter(x, x + w, y, y + h, -1f, 1f));
-        _drawer.BeginCamera(camera);
+        _drawer.BeginCamera(camera, _device.Viewport.Width / Canvas.ReferenceWidth);
 
         var masks = stencil && world.Masks.Count > 0;
         uint written = 0;

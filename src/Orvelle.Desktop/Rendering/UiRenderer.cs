@@ -46,6 +46,7 @@ public sealed class UiRenderer : IDisposable
     private TextTextures? _texts;
     private bool _textsFailed;
     private Texture2D? _current;
+    private float _screenScale = 1f;
 
     // Scratch polygons for clipping: positions on screen and texture coordinates.
     private Vector2[] _polyA = new Vector2[16], _uvA = new Vector2[16], _polyB = new Vector2[16], _uvB = new Vector2[16];
@@ -100,6 +101,7 @@ public sealed class UiRenderer : IDisposable
 
         _batch.ResetStats();
         _current = null;
+        _screenScale = Device.Viewport.Width / Canvas.ReferenceWidth;
         _batch.Begin(XMatrix.CreateOrthographicOffCenter(0, Canvas.ReferenceWidth, 0, Canvas.ReferenceHeight, -1f, 1f));
         _batch.SetStencil(DepthStencilState.None);
         var (firstBatch, firstItem) = ui.FirstVisible;
@@ -176,7 +178,7 @@ public sealed class UiRenderer : IDisposable
         {
             var gpu = _textures.Get(sprite.Texture);
             if (gpu == null) return;
-            Use(gpu);
+            Use(gpu, PixelExact(space, image.DrawRect, sprite.Rect.Width, sprite.Rect.Height));
             var tw = (float)sprite.Texture.Width;
             var th = (float)sprite.Texture.Height;
             u0 = sprite.Rect.X / tw;
@@ -257,7 +259,8 @@ public sealed class UiRenderer : IDisposable
         {
             _batch.SetBlend(BlendState.AlphaBlend);
             var gpu = slot.Texture;
-            Use(gpu.Texture);
+            // Placed on whole pixels above, so at full size every texel is one pixel.
+            Use(gpu.Texture, space.IsPixelAligned && _screenScale == 1f);
             var (tu, tv, tw, th) = gpu.UV;
             if (dissolve is { Mode: DissolveMode.Noise, EffectFactor: > 0f })
                 Cells(bitmapRect, tu, tv, tw, th, dissolve, space, item, color);
@@ -425,10 +428,19 @@ public sealed class UiRenderer : IDisposable
         return n;
     }
 
-    private void Use(Texture2D texture)
+    private void Use(Texture2D texture, bool point = false)
     {
         _current = texture;
-        _batch.SetTexture(texture, SamplerState.LinearClamp);
+        _batch.SetTexture(texture, point ? SamplerState.PointClamp : SamplerState.LinearClamp);
+    }
+
+    /// <summary>True when the picture is drawn texel for pixel at a whole-pixel corner, where point sampling shows the same.</summary>
+    private bool PixelExact(Space space, Engine.UI.Rect r, int texelsWide, int texelsHigh)
+    {
+        if (!space.IsPixelAligned || _screenScale != 1f) return false;
+        if (MathF.Abs(r.Width - texelsWide) > 0.01f || MathF.Abs(r.Height - texelsHigh) > 0.01f) return false;
+        var t = space.Translation;
+        return WorldDrawer.OnPixel(r.XMin + t.X) && WorldDrawer.OnPixel(r.YMin + t.Y);
     }
 
     /// <summary>
@@ -440,11 +452,12 @@ public sealed class UiRenderer : IDisposable
         var texts = _texts;
         if (texts != null && texts.PageCount > 0)
         {
-            if (!texts.IsPage(_current)) Use(texts.FirstPage!);
+            // Any sampler gives white in the middle of the block, so the current one stays.
+            if (!texts.IsPage(_current)) Use(texts.FirstPage!, point: true);
             var w = TextTextures.WhiteUV;
             return (w.X, w.Y);
         }
-        Use(_batch.Pixel);
+        Use(_batch.Pixel, point: true);
         return (0.5f, 0.5f);
     }
 

@@ -30,7 +30,16 @@ internal sealed class WorldDrawer : IDisposable
         _disc = MakeDisc(device, 64);
     }
 
-    public void BeginCamera(Camera camera) => _unitsPerPixel = camera.UnitsPerPixel;
+    private Camera? _camera;
+    private float _screenScale = 1f;
+
+    /// <summary>Call before a camera's renderers; <paramref name="screenScale"/> is window pixels per design pixel.</summary>
+    public void BeginCamera(Camera camera, float screenScale = 1f)
+    {
+        _camera = camera;
+        _unitsPerPixel = camera.UnitsPerPixel;
+        _screenScale = screenScale;
+    }
 
     public static XColor Premultiplied(EngineColor c)
     {
@@ -59,10 +68,11 @@ internal sealed class WorldDrawer : IDisposable
         if (sprite == null) return;
         var tex = _textures.Get(sprite.Texture);
         if (tex == null) return;
-        _batch.SetTexture(tex, SamplerState.LinearClamp);
         var m = r.Transform.LocalToWorld;
         if (r.FlipX || r.FlipY) m = Matrix3x2.CreateScale(r.FlipX ? -1f : 1f, r.FlipY ? -1f : 1f) * m;
         var (x, y, w, h) = r.LocalRect;
+        _batch.SetTexture(tex, IsPixelExact(m, x, y, sprite) ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        _batch.SetBlend(r.Color.A >= 0.999f && sprite.Texture.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
         float tilesX = 1f, tilesY = 1f;
         if (r.DrawMode == SpriteDrawMode.Tiled)
         {
@@ -117,6 +127,21 @@ internal sealed class WorldDrawer : IDisposable
             a = b;
         }
     }
+
+    /// <summary>
+    /// True when each texel of the sprite lands on one whole window pixel (no scale or turn, corner on a pixel): then
+    /// point sampling gives the same picture as filtering, for less work.
+    /// </summary>
+    private bool IsPixelExact(in Matrix3x2 m, float x, float y, Sprite sprite)
+    {
+        if (_camera == null || _screenScale != 1f || m.M12 != 0f || m.M21 != 0f) return false;
+        if (MathF.Abs(MathF.Abs(m.M11) - 1f) > 1e-4f || MathF.Abs(MathF.Abs(m.M22) - 1f) > 1e-4f) return false;
+        if (MathF.Abs(sprite.PixelsPerUnit * _unitsPerPixel - 1f) > 1e-4f) return false;
+        var corner = _camera.WorldToScreenPoint(new Vector3(Vector2.Transform(new Vector2(x, y), m), 0f));
+        return OnPixel(corner.X) && OnPixel(corner.Y);
+    }
+
+    internal static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) < 0.01f;
 
     private static int Cells(float s0, float s1)
     {
