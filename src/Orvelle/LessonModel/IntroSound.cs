@@ -42,8 +42,8 @@ public sealed class IntroSound : Component
             {
                 var audio = AudioManager.Instance;
                 if (audio == null) Log.Warning($"No AudioManager to play the introduction clip '{clip}'.");
-                audio?.PlayAudio(clip, false, audioFolder, "", false);
-                yield return new WaitForSeconds((audio?.CurrentSfxClipLength ?? 0f) + Gap);
+                if (audio != null) yield return audio.Say(clip, audioFolder);
+                yield return new WaitForSeconds(Gap);
             }
         }
         soundFinished = true;

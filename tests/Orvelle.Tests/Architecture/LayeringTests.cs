@@ -27,8 +27,12 @@ public class LayeringTests
     private const int ScreensAndGames = 4;
     private const int Installer = 5;
 
+    // The star bar keeps the name of the game it was first made for; every game reaches it through the kit.
+    private static readonly string[] KitTypesInGameNamespaces = ["SpotCard.StarProgressBar", "SpotCard.IStarBarSteps"];
+
     private static (int Layer, string Name) LayerOf(Type t)
     {
+        if (KitTypesInGameNamespaces.Contains(Outer(t).FullName)) return (3, "game kit");
         var ns = t.Namespace ?? "";
         if (ns == "Orvelle") return (Installer, "app installer");
         foreach (var (prefix, layer, name) in Layers)

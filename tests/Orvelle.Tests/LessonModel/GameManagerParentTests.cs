@@ -13,6 +13,16 @@ public class GameManagerParentTests
 
     private sealed class PlainManager : GameManagerParent;
 
+    // A game that marks the level ended itself before handing the win to the base.
+    private sealed class EndsFirstManager : GameManagerParent
+    {
+        protected override void OnWin()
+        {
+            levelEnd = true;
+            base.OnWin();
+        }
+    }
+
     /// <summary>A game scene with three hearts, a slider, a pause button, hidden win and lose panels and an intro with no clips.</summary>
     private static void BuildGame(Scene scene, bool withIntro)
     {
@@ -85,6 +95,27 @@ public class GameManagerParentTests
         Assert.Equal(Math.Min(wrong, 3), f.Played().Count(c => c == "wrong-1"));
         Assert.Equal(end == "lost" ? 1 : 0, f.Played().Count(c => c == "hal-turid-alieada"));
         Assert.DoesNotContain(f.Host.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_subclass_that_ends_the_level_first_still_wins_and_reports_once()
+    {
+        using var f = new GameFixture(moreScenes: c => c.Add(Scene, s =>
+        {
+            BuildGame(s, withIntro: false);
+            var plain = s.RootObjects.First(o => o.Name == "Manager");
+            var m = plain.AddComponent<EndsFirstManager>();
+            var p = plain.GetComponent<PlainManager>()!;
+            (m.requiredCorrectAnswers, m.maxWrongAnswers, m.hearts, m.winPanel, m.losePanel) = (3, 3, p.hearts, p.winPanel, p.losePanel);
+            p.DestroyComponent();
+        }));
+        f.Open(0, "Meem", "meem-1");
+        f.Host.LoadScene(Scene);
+        f.Host.StepFrames(2);
+        var game = f.Host.Get<EndsFirstManager>("Manager");
+        for (var i = 0; i < 4; i++) game.OnCorrectAnswer(null);
+        Assert.True(game.winPanel!.IsShown);
+        Assert.Equal(1, f.Reports.Finished);
     }
 
     [Fact]

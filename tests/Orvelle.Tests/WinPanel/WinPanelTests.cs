@@ -60,7 +60,7 @@ public class WinPanelTests
             f.Host.RunUntil(() => game.levelAudioFinished, 10);
             panel = game.winPanel!;
             before = f.Runtime.Audio().Played.Count;
-            for (var i = 0; i < DemoGameScene.Answers; i++) game.OnCorrectAnswer(game.correctButton!.SceneObject);
+            for (var i = 0; i < DemoGameScene.Answers; i++) game.OnCorrectAnswer(f.Host.Get("Correct"));
             Assert.True(panel.IsShown);
         }
         else

@@ -6,10 +6,17 @@ using Orvelle.LessonModel;
 
 namespace SpotCard;
 
+/// <summary>A game that sets the number of steps of the scene's star bar itself.</summary>
+public interface IStarBarSteps
+{
+    int StarBarSteps { get; }
+}
+
 /// <summary>
 /// A bar that fills in <see cref="LevelNumOfHands"/> equal steps, with a star at the end of each step. Each step lights the
-/// next star with its effect and a chime. Built once when it starts (the spot-the-card game's hand count, when that game is
-/// in the scene, gives the number of steps); steps beyond the last star are ignored.
+/// next star with its effect and a chime. Built once when it starts (a game in the scene that sets the steps itself, the
+/// spot-the-card game with its hand count, gives the number); steps beyond the last star are ignored. Shared by the games
+/// through the game kit.
 /// </summary>
 public sealed class StarProgressBar : Component
 {
@@ -41,7 +48,7 @@ public sealed class StarProgressBar : Component
 
     protected override void Start()
     {
-        if (GameManager.Instance is { } game) LevelNumOfHands = game.NumberOfHands;
+        if (Runtime.FindObjectOfType<IStarBarSteps>() is { } game) LevelNumOfHands = game.StarBarSteps;
         var n = LevelNumOfHands;
         if (n < 1)
         {

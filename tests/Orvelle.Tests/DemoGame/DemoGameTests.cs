@@ -4,9 +4,10 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.LessonModel.Demo;
 using Orvelle.DemoGame;
+using Orvelle.Tests.LessonModel;
 using Orvelle.WinPanel;
 
-namespace Orvelle.Tests.LessonModel;
+namespace Orvelle.Tests.DemoGame;
 
 public class DemoGameTests
 {
@@ -39,7 +40,7 @@ public class DemoGameTests
         Assert.Equal("meem-1", f.Data.activeLesson?.Code);
         Assert.Equal(3, game.hearts.Length);
         var panel = WinThrough(f, game);
-        Assert.Equal(1f, game.starBar!.Bar!.FillAmount);
+        Assert.Equal(1f, game.hud!.starBar!.Bar!.FillAmount);
         Assert.Equal(1f, game.progress_Slider!.NormalizedValue);
         Assert.Equal(WinPanelEffects.FlyerCount, panel.Flyers.Count);
         Assert.NotSame(panel.birdExtremeCelebrateSprite, panel.bird_IMG!.Sprite);
@@ -84,7 +85,7 @@ public class DemoGameTests
         f.Host.Click("Wrong");
         Assert.True(game.losePanel!.IsShown);
         Assert.All(game.hearts, h => Assert.False(h!.SceneObject.ActiveSelf));
-        Assert.False(game.correctButton!.Interactable);
+        Assert.False(f.Host.Get<Button>("Correct").Interactable);
         Assert.Equal(0, f.Reports.Finished);
         f.Host.StepSeconds(1);
         Assert.Equal(rest, camera.Transform.Position);
@@ -94,5 +95,32 @@ public class DemoGameTests
         Assert.NotSame(game, again);
         Assert.All(again.hearts, h => Assert.True(h!.SceneObject.ActiveSelf));
         Assert.False(f.Lesson("meem-1").Finished);
+    }
+
+    [Fact]
+    public void The_pause_button_pauses_through_the_scene_handler_and_covers_the_stars_until_resumed()
+    {
+        using var f = new GameFixture();
+        f.Open(0, "Meem", "meem-1");
+        f.Host.LoadScene(DemoGameScene.SceneName);
+        var game = Game(f);
+        f.Host.Click("Correct");
+        var star = game.hud!.starBar!.filledStarParticleList[0];
+        Assert.True(star.ActiveSelf);
+
+        f.Host.Click(Orvelle.GameKit.GameScene.PauseButtonName);
+        f.Host.StepFrames();
+        Assert.True(game.isPaused);
+        Assert.True(game.hud.pausePanel!.IsShown);
+        Assert.False(star.ActiveSelf);
+        Assert.False(f.Host.Get<Button>("Correct").Interactable);
+        Assert.Single(f.Played(), c => c == "hal-turid-an-tukmil");
+
+        f.Host.StepSeconds(0.5);
+        f.Host.Click(Orvelle.GameKit.GameScene.ResumeButtonName);
+        f.Host.StepSeconds(0.5);
+        Assert.False(game.isPaused);
+        Assert.True(star.ActiveSelf);
+        Assert.True(f.Host.Get<Button>("Correct").Interactable);
     }
 }

@@ -4,8 +4,9 @@ using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.WinPanel;
+using SpotCard;
 
-namespace SpotCard;
+namespace Orvelle.GameKit;
 
 /// <summary>
 /// Builds a star progress bar for a game scene. It sits on a world-space canvas laid over the screen (one canvas pixel per
