@@ -73,8 +73,8 @@ int model_folder_loaded(const char *folder) {
 }
 
 int model_folder_load(const char *folder, char *why, size_t why_len) {
-    if (!model_folder_valid(folder, why, why_len)) return 0;
     if (model_folder_loaded(folder)) return 1;
+    if (!model_folder_valid(folder, why, why_len)) return 0;
     pthread_mutex_lock(&loaded_lock);
     char **grown = realloc(loaded, (loaded_count + 1) * sizeof(char *));
     if (grown) {

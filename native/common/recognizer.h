@@ -10,6 +10,9 @@
 int recognise_answer(const char *folder, const int16_t *samples, size_t count, const char *arabic,
                      const char *const *refs, int nrefs, char **hypothesis, int *noise, char *why, size_t why_len);
 
+/* Test tooling: "key<TAB>distance" lines for the text's candidates, nearest first ("" when there is no speech). */
+char *recognise_scores(const char *folder, const int16_t *samples, size_t count, const char *arabic);
+
 typedef struct stream stream;
 stream *stream_new(const char *folder);
 void stream_free(stream *s);

@@ -21,7 +21,7 @@ int wav_samples(const uint8_t *bytes, size_t len, const int16_t **samples, size_
 /* A model folder is valid when its "model_files" manifest lists the descriptor "model.conf" and every listed file
  * exists with its listed size and MD5. Thread-safe; returns 1 when valid, else 0 with the reason. */
 int model_folder_valid(const char *folder, char *why, size_t why_len);
-/* Loads a folder once (later calls see it loaded); 0 when the folder is not valid. */
+/* Loads a folder once: a folder already loaded is not checked again; 0 when the folder is not valid. */
 int model_folder_load(const char *folder, char *why, size_t why_len);
 int model_folder_loaded(const char *folder);
 /* Joins a folder and a file name, adding the "/" when missing; the caller frees the result. */
@@ -48,6 +48,10 @@ typedef struct align_result {
 /* Token-level Levenshtein of hyp against each reference; the closest (first on ties) gives the operations. */
 int align_best(const char *const *refs, int nrefs, const char *hyp, align_result *out);
 void align_free(align_result *r);
+
+/* The recogniser's text, a JSON object of its nearest items, or plain phoneme text. The hypothesis to align is the
+ * best item, unless the expected item (one of refs) is among them and passes its margin: then *accepted is 1. */
+int read_decode(const char *decode, const char *const *refs, int nrefs, char **hypothesis, int *accepted);
 
 /* MD5 of a file as 32 lower-case hex digits; 0 when it can't be read. */
 int md5_file(const char *path, char hex[33]);

@@ -214,7 +214,7 @@ TARVO_API void ENTRY(models_init)(const char *models_path) {
     CHECKED(models_init);
     char why[512];
     if (!models_path) { frame_fail(F_ARGUMENT_NULL, "no model folder", "models_path"); return; }
-    if (!model_folder_load(models_path, why, sizeof why)) frame_fail(F_IO, why, NULL);
+    if (!model_folder_valid(models_path, why, sizeof why) || !model_folder_load(models_path, why, sizeof why)) frame_fail(F_IO, why, NULL);
 }
 
 TARVO_API void ENTRY(models_deinit)(const char *models_path) {
@@ -323,4 +323,17 @@ TARVO_API Result *ENTRY(find_mistakes)(const uint8_t *audio, uint32_t len, const
     }
     free(hypothesis);
     return r;
+}
+
+/* Test tooling: the distances behind a check, for the benchmark. */
+TARVO_API char *ENTRY(test_scores)(const uint8_t *audio, uint32_t len, const char *models_path, const char *arabic_text) {
+    CHECKED(test_scores);
+    const int16_t *samples;
+    size_t count;
+    const char *why;
+    if (!models_path || !arabic_text || !wav_samples(audio, len, &samples, &count, &why)) return frame_text("");
+    char *text = recognise_scores(models_path, samples, count, arabic_text);
+    char *out = frame_text(text ? text : "");
+    free(text);
+    return out;
 }

@@ -110,8 +110,17 @@ TARVO_API VerifyResult *ENTRY(verify)(StringVector *references, const char *deco
     for (size_t i = 0; i < references->size; i++)
         if (!references->data[i][0]) { r->error = ERR_BAD_REFERENCES; return r; }
     if (!decode) { r->error = ERR_BAD_ARABIC; return r; }
+    char *hypothesis = NULL;
+    int accepted = 0;
+    if (!read_decode(decode, (const char *const *)references->data, (int)references->size, &hypothesis, &accepted)) {
+        r->error = ERR_BAD_ARABIC;
+        return r;
+    }
+    if (accepted) { free(hypothesis); return r; }
     align_result a;
-    if (!align_best((const char *const *)references->data, (int)references->size, decode, &a)) {
+    int aligned = align_best((const char *const *)references->data, (int)references->size, hypothesis, &a);
+    free(hypothesis);
+    if (!aligned) {
         r->error = ERR_BAD_REFERENCES;
         return r;
     }

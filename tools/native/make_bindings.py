@@ -53,6 +53,7 @@ LIBS = {
             ('ConfidenceTable_get_next_key', 'text', [('handle', 'self'), ('handle', 'iterator')], False),
             ('ConfidenceTable_destroy_iterator', 'void', [('handle', 'self'), ('handle', 'iterator')], False),
             ('delete_ConfidenceTable', 'void', [('handle', 'self')], False),
+            ('test_scores', 'text', [('bytes', 'audio_bytes'), ('uint', 'len'), ('text', 'models_path'), ('text', 'arabic_text')], False),
         ]),
     'Realtime': dict(
         ns='QevTarvo2_RT', binding='RealtimePINVOKE', lib='libtarvo_vosk', size='uint',
