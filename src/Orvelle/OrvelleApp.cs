@@ -21,8 +21,21 @@ public static class OrvelleApp
         });
         Map.MapModule.Install(runtime);
         Collectables.CollectablesModule.Install(runtime);
-        Startup.UploaderModule.Ensure(runtime);
+        InstallUploader(runtime);
         UiKit.LessonOverlay.Ensure(runtime);
         return services;
+    }
+
+    // The uploader and its two seams; a seam the caller registered already is kept. Without a web-services address no
+    // server user is made, while recordings are still kept on the device.
+    private static void InstallUploader(Runtime runtime)
+    {
+        var api = Startup.UploaderModule.Ensure(runtime).GetComponent<Recording.APIComunicator>();
+        if (api == null) return;
+        if (runtime.GetService<Startup.IRecordingUploads>() == null)
+            runtime.SetService<Startup.IRecordingUploads>(new Recording.RecordingUploads(api));
+        if (runtime.GetService<Startup.IServerUserClient>() == null &&
+            !string.IsNullOrWhiteSpace(runtime.GetService<Recording.RecordingsServiceOptions>()?.Address))
+            runtime.SetService<Startup.IServerUserClient>(api);
     }
 }

@@ -21,6 +21,7 @@ public sealed class HostOptions
     public bool Profile { get; private set; }
     public bool TestVersion { get; private set; }
     public string? ServiceAddress { get; private set; }
+    public string? WebServices { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -56,6 +57,7 @@ public sealed class HostOptions
                     case "--profile": o.Profile = true; break;
                     case "--test-version": o.TestVersion = true; break;
                     case "--service-address": o.ServiceAddress = Next(); break;
+                    case "--web-services": o.WebServices = Https(Next(), a); break;
                     case "--size":
                         var parts = Next().Split('x');
                         if (parts.Length != 2) throw new ArgumentException("--size takes WxH, e.g. 1280x720");
@@ -109,6 +111,10 @@ public sealed class HostOptions
     private static string NonEmpty(string s, string flag, string what) =>
         string.IsNullOrWhiteSpace(s) ? throw new ArgumentException($"{flag} needs {what}") : s;
 
+    private static string Https(string s, string flag) =>
+        Uri.TryCreate(s.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
+            ? s.Trim() : throw new ArgumentException($"{flag} takes an https address, e.g. https://host:8443");
+
     private static int WholeNumber(string s, string flag) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{flag} takes a whole number");
 
@@ -135,6 +141,7 @@ public sealed class HostOptions
           --profile             at exit, frame times per scene visited and of a clear-only frame
           --test-version        the test build: test-only keys, panels and service roots
           --service-address A   host:port or web address the network check connects to
+          --web-services URL    https root host of the recordings web services (server user, uploads)
           --size WxH            window size (default 1280x720)
         """;
 }

@@ -28,6 +28,7 @@ public static class RuntimeFactory
             if (options.EngineMode is { } mode) build.EngineType = (Orvelle.LessonModel.GameSettings.EngineType)mode;
             runtime.SetService(build);
         }
+        if (options.WebServices != null) runtime.SetService(new Orvelle.Recording.RecordingsServiceOptions { Address = options.WebServices });
         runtime.App.ReachabilityProbe = new Platform.NetworkProbe(runtime, options.ServiceAddress).Read;
         runtime.App.OpenUrlHandler = new Platform.UrlOpener(runtime.Log).Open;
         OrvelleScenes.Register(runtime.Scenes.Catalogue);

@@ -93,7 +93,7 @@ public abstract class ModelsProvisioning : Component
         progressBar?.SceneObject.SetActive(false);
         progressText?.SceneObject.SetActive(false);
         var settings = GameSettings.Instance;
-        if (settings is { useOnlineEngine: false }) UploaderModule.Instance?.UploadPendingRecordings();
+        if (settings is { useOnlineEngine: false }) UploaderModule.Instance?.Upload();
     }
 }
 

@@ -44,21 +44,27 @@ public sealed class PackagedSpeechModels : ISpeechModelsSource
 /// </summary>
 public interface IServerUserClient
 {
-    /// <summary>Creates a user; the id and token, or null when it failed. Runs off the main thread.</summary>
+    /// <summary>Creates a user: its id and token; throws (or gives null) when it failed. Runs off the main thread.</summary>
     Task<(int id, string token)?> CreateUser(int gender, int ageRange, string language);
 }
 
 /// <summary>
 /// The recordings kept on the device for upload. Register one with <c>runtime.SetService&lt;IRecordingUploads&gt;(...)</c>;
-/// without one there is nothing to send.
+/// without one nothing is stored or sent.
 /// </summary>
 public interface IRecordingUploads
 {
-    /// <summary>Prepares the local recordings database for the server user.</summary>
+    /// <summary>Opens the local recordings database; recordings are kept even before a server user exists.</summary>
+    void OpenDatabase();
+
+    /// <summary>Prepares the upload chain for the stored server user and gives every stored recording to that user.</summary>
     void SetUpDatabase(int userId);
 
-    /// <summary>Step script: sends the recordings not yet uploaded, one at a time.</summary>
-    IEnumerator UploadPending();
+    /// <summary>Stores a saved recording for upload; false when it could not be stored.</summary>
+    bool AddNewRecord(string recordName, int lessonID, int itemID);
+
+    /// <summary>Step script: sends at most that many waiting recordings (0: all), one at a time.</summary>
+    IEnumerator UploadPending(int recordingsCount);
 }
 
 internal static class StartupServices

@@ -1,13 +1,15 @@
 using System.Collections;
+using System.Globalization;
 using Orvelle.Engine;
 using Orvelle.LessonModel;
+using Orvelle.Recording;
 
 namespace Orvelle.Startup;
 
 /// <summary>
-/// The uploader service: makes sure a server user exists and sends the recordings kept on the device. App-wide and kept
-/// across scene loads; the first live copy stays, a later one removes itself. A server user is made only once the
-/// privacy policy has been agreed: before that no data leaves the device.
+/// The uploader service: makes sure a server user exists, stores new recordings and sends the ones kept on the device.
+/// App-wide and kept across scene loads; the first live copy stays, a later one removes itself. A server user is made,
+/// and anything sent, only once the privacy policy has been agreed: before that no data leaves the device.
 /// </summary>
 public sealed class UploaderModule : Component
 {
@@ -18,10 +20,16 @@ public sealed class UploaderModule : Component
     private static UploaderModule? _instance { get => ServiceInstance.Get<UploaderModule>(); set => ServiceInstance.Set(value); }
     public static UploaderModule? Instance => ServiceInstance.Visible(_instance);
 
+    public APIComunicator? APIComunicator;
+    public RecordingInfoNamer? recordingInfoNamer;
+
     private bool _creating;
+    private bool _subscribed;
+    private bool _uploadWanted;
+    private int _wantedCount;
     private Coroutine? _uploading;
 
-    /// <summary>The recordings database has been set up for the stored server user.</summary>
+    /// <summary>The upload chain has been set up for the stored server user.</summary>
     public bool DatabaseReady { get; private set; }
 
     /// <summary>The uploader object of the runtime, created (kept across scene loads) when there is none.</summary>
@@ -31,6 +39,8 @@ public sealed class UploaderModule : Component
             if (root.Name == ObjectName && SceneObject.IsAlive(root) && root.GetComponent<UploaderModule>() is { } live) return live;
         var o = new SceneObject(runtime, ObjectName);
         o.DontDestroyOnLoad();
+        o.AddComponent<APIComunicator>();
+        o.AddComponent<RecordingInfoNamer>();
         return o.AddComponent<UploaderModule>();
     }
 
@@ -39,16 +49,38 @@ public sealed class UploaderModule : Component
         if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
         _instance = this;
         SceneObject.DontDestroyOnLoad();
+        APIComunicator ??= GetComponent<APIComunicator>();
+        recordingInfoNamer ??= GetComponent<RecordingInfoNamer>();
+    }
+
+    protected override void Start()
+    {
+        if (_instance != this) return;
+        Subscribe();
+        Runtime.GetService<IRecordingUploads>()?.OpenDatabase();
     }
 
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        if (!_subscribed || APIComunicator == null) return;
+        APIComunicator.uploadcompletedEvent -= OnUploadCompleted;
+        APIComunicator.userCreatedEvent -= OnUserCreated;
+        APIComunicator.userCreationErorrEvent -= OnUserCreationError;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || APIComunicator == null) return;
+        _subscribed = true;
+        APIComunicator.uploadcompletedEvent += OnUploadCompleted;
+        APIComunicator.userCreatedEvent += OnUserCreated;
+        APIComunicator.userCreationErorrEvent += OnUserCreationError;
     }
 
     /// <summary>
-    /// Starts making a server user in the background when none is stored, then sets up the recordings database; with a
-    /// stored user it sets the database up at once. Waits (does nothing) until the privacy policy is agreed.
+    /// Starts making a server user in the background when none is stored, then sets up the upload chain; with a stored
+    /// user it sets the chain up at once. Waits (does nothing) until the privacy policy is agreed.
     /// </summary>
     public void InitUser()
     {
@@ -57,61 +89,79 @@ public sealed class UploaderModule : Component
             Log.Info("The server user waits until the privacy policy is agreed.");
             return;
         }
-        if (PlayerPrefsController.UserID != 0 && PlayerPrefsController.UserToken.Length > 0)
-        {
-            SetUpDatabase();
-            return;
-        }
         if (_creating) return;
-        var client = Runtime.GetService<IServerUserClient>();
-        if (client == null)
+        if (APIComunicator == null)
         {
-            Log.Info("No server connection is set up; no server user is made.");
+            Log.Error("The uploader has no communicator; no server user is made.");
             return;
         }
-        _creating = true;
-        var language = UiTexts.CurrentLanguage.ToString();
-        var runtime = Runtime;
-        Task.Run(() => client.CreateUser(UnknownGender, UnknownAgeRange, language)).ContinueWith(t =>
+        Subscribe();
+        if (APIComunicator.createUser(UnknownGender, UnknownAgeRange, UiTexts.CurrentLanguage.ToString()))
         {
-            var user = t.Status == TaskStatus.RanToCompletion ? t.Result : null;
-            var error = t.Exception?.GetBaseException().Message;
-            runtime.MainThread.Enqueue(() => UserCreated(user, error));
-        });
+            _creating = true;
+            return;
+        }
+        if (PlayerPrefsController.UserID != 0 && PlayerPrefsController.UserToken.Length > 0) InitializeDB();
     }
 
-    private void UserCreated((int id, string token)? user, string? error)
+    private void OnUserCreated()
     {
         _creating = false;
-        if (IsDestroyed) return;
-        if (user is not { } u || u.id == 0 || string.IsNullOrEmpty(u.token))
-        {
-            Log.Warning("The server user could not be made" + (error != null ? ": " + error : "."));
-            return;
-        }
-        PlayerPrefsController.UserID = u.id;
-        PlayerPrefsController.UserToken = u.token;
-        Log.Info("Server user " + u.id + " made.");
-        SetUpDatabase();
+        InitializeDB();
+        CustomLogger.Log("server user created, user_id: " + PlayerPrefsController.UserID.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void SetUpDatabase()
+    private void OnUserCreationError(string error) => _creating = false;
+
+    /// <summary>Sets up the upload chain for the stored user; an upload asked for before this runs now.</summary>
+    public void InitializeDB()
     {
+        CustomLogger.Log("Initialize DB");
         Runtime.GetService<IRecordingUploads>()?.SetUpDatabase(PlayerPrefsController.UserID);
         DatabaseReady = true;
+        if (!_uploadWanted) return;
+        _uploadWanted = false;
+        Upload(_wantedCount);
+    }
+
+    /// <summary>Stores a saved recording (in the data folder) for upload; false when it could not be stored.</summary>
+    public bool AddNewRecord(string recordName, int lessonID, int itemID)
+    {
+        var uploads = Runtime.GetService<IRecordingUploads>();
+        if (uploads != null) return uploads.AddNewRecord(recordName, lessonID, itemID);
+        Log.Warning("No recordings store is set up; the recording is not kept for upload.");
+        return false;
     }
 
     /// <summary>Sends the recordings not yet uploaded, one at a time (once the speech models are in place).</summary>
-    public void UploadPendingRecordings()
+    public void Upload() => Upload(0);
+
+    /// <summary>Sends at most <paramref name="recNum"/> waiting recordings (0: all).</summary>
+    public void Upload(int recNum)
     {
+        CustomLogger.Log("started Uploading all records");
+        if (!PlayerPrefsController.PrivacyPolicyAgreed)
+        {
+            Log.Info("Nothing is sent before the privacy policy is agreed.");
+            return;
+        }
         var uploads = Runtime.GetService<IRecordingUploads>();
         if (uploads == null || _uploading != null) return;
-        _uploading = StartCoroutine(Upload(uploads));
+        if (!DatabaseReady)
+        {
+            // The server user is not there yet: the run starts once it is.
+            _uploadWanted = true;
+            _wantedCount = recNum;
+            return;
+        }
+        _uploading = StartCoroutine(Run(uploads, recNum));
     }
 
-    private IEnumerator Upload(IRecordingUploads uploads)
+    private IEnumerator Run(IRecordingUploads uploads, int count)
     {
-        yield return uploads.UploadPending();
+        yield return uploads.UploadPending(count);
         _uploading = null;
     }
+
+    public void OnUploadCompleted(int id) => CustomLogger.Log("upload finshed");
 }

@@ -316,9 +316,13 @@ internal sealed class FakeServer : IServerUserClient, IRecordingUploads
         return Task.FromResult<(int, string)?>((42, "secret"));
     }
 
+    public void OpenDatabase() { }
+
     public void SetUpDatabase(int userId) => Databases++;
 
-    public System.Collections.IEnumerator UploadPending()
+    public bool AddNewRecord(string recordName, int lessonID, int itemID) => true;
+
+    public System.Collections.IEnumerator UploadPending(int recordingsCount)
     {
         yield break;
     }
