@@ -118,7 +118,7 @@ public sealed class APIComunicator : Component, IServerUserClient
             userCreatedEvent?.Invoke();
             yield break;
         }
-        var error = Failure(task.Exception?.GetBaseException(), out var status);
+        var error = Failure(task, out var status);
         if (status == 200) CustomLogger.LogError(error);
         else
         {
@@ -178,7 +178,7 @@ public sealed class APIComunicator : Component, IServerUserClient
         form.Dispose();
         if (!task.IsCompletedSuccessfully)
         {
-            var error = Failure(task.Exception?.GetBaseException(), out _);
+            var error = Failure(task, out _);
             CustomLogger.LogError("ERROR:" + error);
             uploadErorrEvent?.Invoke(error);
             yield break;
@@ -236,13 +236,15 @@ public sealed class APIComunicator : Component, IServerUserClient
     private static T? Read<T>(string body) where T : class =>
         Json.TryDeserialize<T>(body, out var value, out _) ? value : null;
 
-    private static string Failure(Exception? e, out int status)
+    private static string Failure(Task task, out int status)
     {
+        var e = task.Exception?.GetBaseException();
         status = (e as WebServiceException)?.Status ?? 0;
+        if (task.IsCanceled) return "no reply within the time allowed";
         return e switch
         {
             null => "no reply",
-            TaskCanceledException => "no reply within the time allowed",
+            OperationCanceledException or TimeoutException => "no reply within the time allowed",
             _ => e.Message,
         };
     }

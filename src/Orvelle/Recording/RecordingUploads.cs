@@ -13,6 +13,13 @@ public sealed class RecordingUploads(APIComunicator communicator) : IRecordingUp
 
     public void SetUpDatabase(int userId)
     {
+        // A run in flight for this user keeps its manager: a new one would not hear the server confirm the file, and
+        // the row would be sent again.
+        if (UploadManager.InUse is { IsUploading: true } running && running.currentUserID == userId)
+        {
+            DBmanger.SetUserIDforAllRecordings(userId);
+            return;
+        }
         _ = new UploadManager(communicator, communicator.Runtime.Paths.PersistentDataPath);
         DBmanger.SetUserIDforAllRecordings(userId);
     }

@@ -67,6 +67,9 @@ public sealed class UploadManager
         }
     }
 
+    /// <summary>The manager in use, or null, without a log line.</summary>
+    internal static UploadManager? InUse => Current?.Manager;
+
     /// <summary>Raised with the number of files sent when a run finishes.</summary>
     public static event Action<int>? allfilesUploadedEvent
     {

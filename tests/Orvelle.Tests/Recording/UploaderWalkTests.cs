@@ -1,0 +1,84 @@
+using Orvelle.Engine;
+using Orvelle.LessonModel;
+using Orvelle.Recording;
+using Orvelle.Startup;
+using Orvelle.Tests.Startup;
+using Orvelle.Tests.TestSupport;
+
+namespace Orvelle.Tests.Recording;
+
+/// <summary>The uploader through the app's start-up, as a child's first and later starts reach it.</summary>
+public sealed class UploaderWalkTests
+{
+    [Fact]
+    public void A_fresh_start_makes_one_user_after_the_policy_and_the_next_start_uploads_what_was_recorded()
+    {
+        using var server = LoopbackWebServices.Start();
+        var dir = StartupApp.NewDataFolder();
+        try
+        {
+            int recordId;
+            using (var first = new StartupApp(dir))
+            {
+                first.Runtime.SetService(server.Options());
+                first.Launch();
+                first.Tap("Language English");
+                UploaderRig.Pump(first.Host, () => first.Shows(SplashScene.AgreeToggleName));
+                first.Host.StepSeconds(1);
+                Assert.Empty(server.Served);
+
+                first.AgreeToPolicy();
+                UploaderRig.Pump(first.Host, () => UploaderModule.Instance!.DatabaseReady, what: "the server user");
+                Assert.Equal(1, server.Count("create_user"));
+
+                // This start's own run (once the models are in place) finds nothing; the recording comes after it.
+                first.Host.RunUntil(() => first.Shows(SplashScene.PlayButtonName), 20);
+                UploaderRig.Pump(first.Host, () => first.Host.Log.Contains("uploading recordings finished"), what: "the first run");
+                File.WriteAllBytes(Path.Combine(dir, "12_3_1.wav"), ToWave.to_pcm16_wave([0.5f, -0.5f], 16000, 1));
+                Assert.True(UploaderModule.Instance!.AddNewRecord("12_3_1.wav", 12, 3));
+                recordId = DBmanger.getAllRecordings(42)!.Single().record_id;
+                first.Host.StepSeconds(1);
+            }
+            Assert.Empty(server.Served.Where(r => r.FileName != null));
+            Assert.Equal(1, server.Count("create_user"));
+
+            using var later = new StartupApp(dir);
+            later.Runtime.SetService(server.Options());
+            later.Launch();
+            UploaderRig.Pump(later.Host, () => server.Count("upload") == 1, 15, "the upload");
+            UploaderRig.Pump(later.Host, () => DBmanger.getRecordingByID(recordId)?.uploaded_flag == RecordingInfo.Uploaded, what: "the row marked");
+            Assert.Equal(1, server.Count("create_user"));
+            Assert.Equal("12_3_1.wav", server.Served.Single(r => r.FileName != null).FileName);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_failed_user_creation_hides_the_splash_no_connection_panel()
+    {
+        using var server = LoopbackWebServices.Start();
+        // The answer takes a while, long enough for the connection to drop meanwhile.
+        server.Answer = _ =>
+        {
+            Thread.Sleep(1500);
+            return (503, "{}");
+        };
+        using var app = new StartupApp();
+        app.Runtime.SetService(server.Options());
+        var online = true;
+        app.Runtime.App.ReachabilityProbe = () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        app.Launch();
+        app.Tap("Language English");
+        app.AgreeToPolicy();
+        Assert.Empty(server.Served);
+        online = false;
+        app.WaitFor(SplashScene.NoConnectionName);
+        Assert.True(Splash.Instance!.noConnectionPanel!.IsShown);
+
+        UploaderRig.Pump(app.Host, () => app.Host.Log.Contains("User creation failed, error: HTTP 503"), what: "the failed creation");
+        Assert.False(Splash.Instance!.noConnectionPanel!.IsShown);
+        app.Host.StepSeconds(1);
+        Assert.False(app.Shows(SplashScene.NoConnectionName));
+        Assert.Equal(1, server.Count("create_user"));
+    }
+}
