@@ -65,7 +65,7 @@ public sealed class KidButton : LanguageElement_parentArea
 }
 
 /// <summary>The list of kid buttons, rebuilt whole from the kid store at every refresh.</summary>
-public sealed class KidButtonManager : Component
+public sealed class KidButtonManager : Component, ILanguageChanger
 {
     public const string TutorialKey = "parentTutPlayed";
 
@@ -79,8 +79,10 @@ public sealed class KidButtonManager : Component
     public Text? kidRoutingName;
     /// <summary>Shown while there is no kid yet.</summary>
     public SceneObject? emptyHint;
+    public kidviewadjust? kidviewadjust;
 
     private bool _started;
+    private int _shown;
 
     protected override void Start() => StartCoroutine(StartList());
 
@@ -111,6 +113,26 @@ public sealed class KidButtonManager : Component
         var kids = KidDBManager.Instance?.kidList ?? new List<KidData>();
         foreach (var kid in kids) MakeKidButton(kid);
         emptyHint?.SetActive(kids.Count == 0);
+        _shown = kids.Count;
+        ChangeForLanguage(LanguageElement_parentArea.CurrentLanguage);
+        kidviewadjust?.EditPivot(kids.Count);
+    }
+
+    /// <summary>
+    /// Orders the kids from the reading side (the first kid at the right in Arabic) and sizes the scrolled list to hold
+    /// them all: its extra width beyond the view is what the adjuster's pivot slides through.
+    /// </summary>
+    public void ChangeForLanguage(LanguageCode language)
+    {
+        var rightToLeft = language == LanguageCode.ar;
+        if (kidviewadjust != null) kidviewadjust.rightToLeft = rightToLeft;
+        if (GetComponent<GridLayoutGroup>() is not { } grid) return;
+        grid.StartCorner = rightToLeft ? GridCorner.UpperRight : GridCorner.UpperLeft;
+        var rect = UIObjects.Rect(SceneObject);
+        var view = SceneObject.Parent is { } parent ? UIObjects.Rect(parent).Rect.Width : 0f;
+        var n = _shown;
+        var width = grid.Padding.Horizontal + n * grid.CellSize.X + Math.Max(0, n - 1) * grid.Spacing.X;
+        rect.SizeDelta = new System.Numerics.Vector2(Math.Max(0f, width - view), rect.SizeDelta.Y);
     }
 
     public KidButton? MakeKidButton(KidData kid)
@@ -145,6 +167,7 @@ public sealed class AddKidPanel : LanguageElement_parentArea
 {
     public KidButtonManager? kidButtonManager;
     public SceneObject? oldUsersInitializer;
+    public kidviewadjust? kidviewadjust;
     public Image? kidAvatar;
     public Sprite? maleAvatar;
     public Sprite? femaleAvatar;
@@ -249,6 +272,7 @@ public sealed class AddKidPanel : LanguageElement_parentArea
         if (db.kidList.Count == 1) oldUsersInitializer?.SetActive(true);
         else if (GameData.Instance is { } data) data.isOldUserInit = false;
 
+        kidviewadjust?.LockOnLastAddedKid(db.kidList.Count);
         ClearDataFields();
         SceneObject.SetActive(false);
         if (GameSettings.Instance is { useCustomCurriculum: true }) CurriculumPanel?.SetActive(true);

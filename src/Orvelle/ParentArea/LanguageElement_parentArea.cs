@@ -68,3 +68,28 @@ public class LanguageElement_parentArea : Component, ILanguageChanger
         Localization.LanguageManager.Instance?.Refresh();
     }
 }
+
+/// <summary>
+/// A toggle laid out for the reading direction: its box, then its label, from the left in left-to-right languages and
+/// from the right in Arabic. The label's alignment is mirrored with the keyed texts (<see cref="Localization.LanguageManager"/>).
+/// </summary>
+public sealed class ToggleRow : Component, ILanguageChanger
+{
+    public RectTransform? box;
+    public Text? label;
+    public float gap = 16f;
+
+    protected override void Awake() => ChangeForLanguage(LanguageElement_parentArea.CurrentLanguage);
+
+    public void ChangeForLanguage(LanguageCode language)
+    {
+        if (box == null || label == null) return;
+        var rightToLeft = language == LanguageCode.ar;
+        var size = box.SizeDelta;
+        var side = rightToLeft ? 1f : 0f;
+        box.Set(new Vector2(side, 0.5f), new Vector2(side, 0.5f), new Vector2(rightToLeft ? -size.X / 2 : size.X / 2, 0), size);
+        var rect = UIObjects.Rect(label.SceneObject);
+        if (rightToLeft) rect.Stretch(right: size.X + gap);
+        else rect.Stretch(left: size.X + gap);
+    }
+}

@@ -65,7 +65,17 @@ public sealed class ParentAreaScene : ISceneBuilder
         // Kids.
         ui.Key(kidsPanel, "Kids Title", "kids_title", new Vector2(0, 330), new Vector2(1200, 90), 56);
         var listFrame = UIObjects.CreateImage(kidsPanel, "Kid List Frame", new Vector2(0, 20), new Vector2(1600, 440), Sand);
-        var list = UIObjects.CreateStretched(listFrame.SceneObject, "Kid List");
+        // The kids scroll sideways inside the frame; the list is the scrolled content.
+        var scroll = UIObjects.CreateScrollView(listFrame.SceneObject, "Kid Scroll", Vector2.Zero, new Vector2(1600, 440), new Vector2(1600, 440));
+        scroll.GetComponent<Image>()!.Color = Color.Clear;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        var list = scroll.Content!.SceneObject;
+        list.Name = "Kid List";
+        scroll.Content.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var adjust = scroll.SceneObject.AddComponent<kidviewadjust>();
+        adjust.myRectTransform = scroll.Content;
+        adjust.scrollRect = scroll;
         var grid = list.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(280, 360);
         grid.Spacing = new Vector2(36, 20);
@@ -81,6 +91,7 @@ public sealed class ParentAreaScene : ISceneBuilder
         manager.FemaleAvatarSprites = pictures.Female;
         manager.homeCanvas = home;
         manager.emptyHint = emptyHint.SceneObject;
+        manager.kidviewadjust = adjust;
         manager.kidButtonTemplate = parent => MakeKidButton(parent);
 
         // Settings.
@@ -90,6 +101,7 @@ public sealed class ParentAreaScene : ISceneBuilder
 
         // Add-kid form (over the home canvas).
         var addKid = BuildAddKid(ui, canvas, manager, pictures);
+        addKid.kidviewadjust = adjust;
         addKidButton.OnClick.AddListener(() => addKid.SceneObject.SetActive(true));
 
         // Routing canvas and reports.
@@ -257,7 +269,8 @@ public sealed class ParentAreaScene : ISceneBuilder
         panel.ConfirmBtn = save;
         panel.CancelBtn = cancel;
         panel.mirrored.AddRange(new[] { UIObjects.Rect(avatar.SceneObject), UIObjects.Rect(nameLabel.SceneObject), UIObjects.Rect(nameField.SceneObject),
-            UIObjects.Rect(ageLabel.SceneObject), UIObjects.Rect(ageField.SceneObject), Rect(save), Rect(cancel) });
+            UIObjects.Rect(ageLabel.SceneObject), UIObjects.Rect(ageField.SceneObject), Rect(save), Rect(cancel),
+            UIObjects.Rect(boy.SceneObject), UIObjects.Rect(girl.SceneObject) });
         boy.OnValueChanged.AddListener(on => { if (on) panel.ChangeAvatarToMale(true); });
         girl.OnValueChanged.AddListener(on => { if (on) panel.ChangeAvatarToMale(false); });
         return panel;
@@ -444,13 +457,17 @@ public sealed class ParentAreaScene : ISceneBuilder
         var name = UIObjects.CreateText(o, "Row Name", "", new Vector2(-40, 22), new Vector2(260, 50), 30, TextAnchor.MiddleCenter, Ink);
         var slider = UIObjects.CreateSlider(o, "Row Bar", new Vector2(80, -22), new Vector2(420, 36));
         slider.Interactable = false;
+        // A read-only bar: nothing to drag.
+        slider.SceneObject.FindChild("Handle Slide Area")?.SetActive(false);
         var count = UIObjects.CreateText(o, "Row Count", "", new Vector2(310, 0), new Vector2(90, 50), 30, TextAnchor.MiddleCenter, Ink);
         var row = o.AddComponent<AppProgressRow>();
+        row.mirrored.AddRange(new Component[] { region, letter, name, slider, count }.Select(g => UIObjects.Rect(g.SceneObject)));
         row.subMapImg = region;
         row.letterSprite = letter;
         row.progressSlider = slider;
         row.nameText = name;
         row.countText = count;
+        row.ChangeForLanguage(LanguageElement_parentArea.CurrentLanguage);
         return row;
     }
 
@@ -566,6 +583,10 @@ public sealed class ParentAreaScene : ISceneBuilder
             if (t.TargetGraphic != null) t.TargetGraphic.Color = Sand;
             if (t.Graphic != null) t.Graphic.Color = Teal;
             keys.Add(key, label);
+            var row = t.SceneObject.AddComponent<ToggleRow>();
+            row.box = t.TargetGraphic?.RectTransform;
+            row.label = label;
+            row.ChangeForLanguage(LanguageElement_parentArea.CurrentLanguage);
             return t;
         }
 

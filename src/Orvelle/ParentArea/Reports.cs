@@ -381,8 +381,8 @@ public sealed class AppProgressPage : LanguageElement_parentArea
     }
 }
 
-/// <summary>One training's bar: the share of its lessons that were played.</summary>
-public sealed class AppProgressRow : Component
+/// <summary>One training's bar: the share of its lessons that were played; in Arabic the row reads and fills from the right.</summary>
+public sealed class AppProgressRow : LanguageElement_parentArea
 {
     public Image? subMapImg;
     public Image? letterSprite;
@@ -410,5 +410,12 @@ public sealed class AppProgressRow : Component
     public void SetName(string name)
     {
         if (nameText != null) nameText.Value = name;
+    }
+
+    public override void ChangeForLanguage(LanguageCode language)
+    {
+        base.ChangeForLanguage(language);
+        if (progressSlider != null)
+            progressSlider.Direction = language == LanguageCode.ar ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
     }
 }

@@ -328,4 +328,61 @@ public class KidStoreTests
         Assert.True(KidData.TryReadDate(old.ToString("G", CultureInfo.CurrentCulture), out var oldBack));
         Assert.Equal(old, oldBack);
     }
+
+    // The kid file saved on a device in one culture and read on a device in another (the language was changed).
+    [Theory]
+    [InlineData("de-DE", "en-US")]
+    [InlineData("ar-SA", "id-ID")]
+    [InlineData("en-US", "ar-EG")]
+    public void A_kid_file_saved_in_one_culture_reads_back_in_another(string written, string read)
+    {
+        var dir = ProfilesApp.NewDataFolder();
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            DateTime saved;
+            CultureInfo.CurrentCulture = new CultureInfo(written);
+            using (var app = new ProfilesApp(dir))
+            {
+                var kid = app.AddKid("Sam");
+                saved = app.Host.Clock.Now;
+                kid.SetElapsedAppTime(42.5, saved);
+                app.Kids.EditKidElapsedTime(kid);
+            }
+            CultureInfo.CurrentCulture = new CultureInfo(read);
+            using (var app = new ProfilesApp(dir))
+            {
+                var kid = Assert.Single(app.Kids.kidList);
+                Assert.Equal(42.5, kid.ElapsedSeconds);
+                Assert.True(KidData.TryReadDate(kid.lastSaveDateTime, out var back));
+                Assert.Equal(saved, back);
+                Assert.False(kid.CheckDailyResetElapsedAppTime(saved.AddHours(1)));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+            ProfilesApp.DeleteFolder(dir);
+        }
+    }
+
+    // Older files wrote the stamp in the device's culture. Read on a device with another culture, a stamp that some
+    // reading still understands keeps the day's time; one that none can read (another calendar) starts the day afresh.
+    [Theory]
+    [InlineData("en-US", "ar-SA", false)]
+    [InlineData("ar-SA", "en-US", true)]      // the Hijri calendar reads nowhere else
+    [InlineData("id-ID", "id-ID", false)]
+    public void An_old_stamp_from_another_culture_keeps_or_restarts_the_day(string written, string read, bool restarts)
+    {
+        var today = new DateTime(2026, 1, 5, 9, 30, 0, DateTimeKind.Local);
+        var kid = new KidData { elapsedAppTime_seconds = "300", lastSaveDateTime = today.ToString("G", new CultureInfo(written)) };
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(read);
+            Assert.Equal(restarts, kid.CheckDailyResetElapsedAppTime(today.AddHours(2)));
+            Assert.Equal(restarts ? 0 : 300, kid.ElapsedSeconds);
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
 }
