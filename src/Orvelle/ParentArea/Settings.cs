@@ -172,6 +172,9 @@ public sealed class TimeTab : Component
     public int maxTimehour;
     public int maxTimeMin;
 
+    // The fields' texts when the tab was left with an edit that could not be applied: shown again on return.
+    private (string Hours, string Minutes)? _unsaved;
+
     protected override void Awake()
     {
         _instance = this;
@@ -191,11 +194,45 @@ public sealed class TimeTab : Component
         var arabic = LanguageElement_parentArea.CurrentLanguage == LanguageCode.ar;
         Place(maxTime_hour_IF, arabic ? hourIfArabicPosition : hourIfEnglihsPosition);
         Place(maxTime_min_IF, arabic ? minIfArabicPosition : minIfEnglihsPosition);
+        if (_unsaved is { } edit)
+        {
+            maxTime_hour_IF?.SetTextWithoutNotify(edit.Hours);
+            maxTime_min_IF?.SetTextWithoutNotify(edit.Minutes);
+            _unsaved = null;
+            ShowInvalid();
+            return;
+        }
         ShowStoredLimit();
         ClearMessage();
     }
 
-    protected override void OnDisable() => Log.Info("disabled time tab");
+    /// <summary>
+    /// Leaving the tab applies an edit, as the save button would; an edit that can't be applied is kept for the return
+    /// to the tab, where it shows with the reason, rather than silently dropped.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        Log.Info("disabled time tab");
+        var hoursText = maxTime_hour_IF?.Text ?? "";
+        var minutesText = maxTime_min_IF?.Text ?? "";
+        if (!IsEdited(hoursText, minutesText)) return;
+        if (!ValidateLimit(hoursText, minutesText, out _, out _))
+        {
+            _unsaved = (hoursText, minutesText);
+            return;
+        }
+        Save();
+    }
+
+    // The fields come to another limit than the stored one (empty reads as 0), or don't read at all.
+    private static bool IsEdited(string hoursText, string minutesText)
+    {
+        var kid = KidDBManager.Instance?.currentKid ?? KidDBManager.Instance?.kidList.FirstOrDefault();
+        if (kid == null) return false;
+        if (!ReadField(hoursText, out var h) || !ReadField(minutesText, out var m)) return true;
+        var stored = (long)KidData.ReadNumber(kid.maxTime_hour ?? "") * 60 + (long)KidData.ReadNumber(kid.maxTime_min ?? "");
+        return (long)h * 60 + m != stored;
+    }
 
     /// <summary>Writes the stored limit (kid 0's, which every kid shares) into the fields without touching any kid.</summary>
     public void ShowStoredLimit()
@@ -214,16 +251,19 @@ public sealed class TimeTab : Component
     }
 
     /// <summary>
-    /// Reads the two fields: empty counts as 0; both 0 means no limit; otherwise the limit must come to a whole number of
-    /// minutes from 1 to 1440, with minutes below 60. Arabic-Indic digits count as digits.
+    /// Reads the two fields: empty counts as 0; both 0 means no limit; otherwise the hours and minutes together must come
+    /// to 1 to 1440 minutes, given back as whole hours and the minutes left (0 h 90 min is 1 h 30 min). Arabic-Indic digits
+    /// count as digits.
     /// </summary>
     public static bool ValidateLimit(string hourText, string minuteText, out int hours, out int minutes)
     {
         hours = minutes = 0;
-        if (!ReadField(hourText, out hours) || !ReadField(minuteText, out minutes)) return false;
-        if (minutes > 59) return false;
-        var total = (long)hours * 60 + minutes;
-        return total == 0 || total <= MaxMinutes;
+        if (!ReadField(hourText, out var h) || !ReadField(minuteText, out var m)) return false;
+        var total = (long)h * 60 + m;
+        if (total > MaxMinutes) return false;
+        hours = (int)(total / 60);
+        minutes = (int)(total % 60);
+        return true;
     }
 
     private static bool ReadField(string text, out int value)
@@ -243,7 +283,7 @@ public sealed class TimeTab : Component
     {
         if (!ValidateLimit(maxTime_hour_IF?.Text ?? "", maxTime_min_IF?.Text ?? "", out var hours, out var minutes))
         {
-            ShowMessage(InvalidKey, "Enter a whole number of minutes from 1 to 1440 (at most 24 hours).", error: true);
+            ShowInvalid();
             return false;
         }
         maxTimehour = hours;
@@ -283,6 +323,9 @@ public sealed class TimeTab : Component
     {
         if (ScreenTimeManager.Instance is { } st) st.AppmaxTime_seconds = maxTimeMin * 60 + maxTimehour * 3600;
     }
+
+    private void ShowInvalid() =>
+        ShowMessage(InvalidKey, "Hours and minutes together make the limit: from 1 minute to 24 hours (1440 minutes).", error: true);
 
     private void ShowMessage(string key, string english, bool error) => FormMessage.Show(messageText, key, english, error);
 
