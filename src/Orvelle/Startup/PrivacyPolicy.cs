@@ -20,7 +20,8 @@ public sealed class PrivacyPolicy : Component
         public Button? continue_BTN;
     }
 
-    public MicPermission? micPermission;
+    /// <summary>The step after the policy: the microphone gate of either edition.</summary>
+    public MicPermissionGate? micPermission;
     public List<LanugageUIElement> lanugageUIElements = new();
     public Button? agree_BTN;
     public Toggle? agreeToggle;

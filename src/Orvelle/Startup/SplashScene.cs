@@ -86,7 +86,7 @@ public sealed class SplashScene : ISceneBuilder
         var privacy = BuildPrivacyPanel(canvas, texts);
         var mic = BuildMicGate<MicPermission>(canvas);
         mic.SceneObject.SetActive(false);
-        privacy.micPermission = (MicPermission)mic;
+        privacy.micPermission = mic;
         language.privacyPolicyPanel = privacy;
 
         var (noConnection, errorText) = BuildNoConnectionPanel(canvas);
@@ -331,7 +331,13 @@ public sealed class SplashScene : ISceneBuilder
         var runtime = canvas.Runtime;
         OrvelleUi.Picture(canvas, "Logo", "Sprites/Logos/tarvo", new Vector2(0, 150), new Vector2(460, 460)).SceneObject.AddComponent<Bob>();
         OrvelleUi.Label(canvas, "Title", runtime.App.ProductName, new Vector2(0, -140), new Vector2(1200, 140), 100f, Color.FromHex("#1D3557"), bold: true);
+        // The privacy policy comes first, until agreed once: nothing goes to the server before (the agreement makes the
+        // server user), and the microphone gate waits for it.
+        var privacy = BuildPrivacyPanel(canvas, UiTexts.For(runtime));
         var gate = (MicPermission_TarvoGames)BuildMicGate<MicPermission_TarvoGames>(canvas);
         gate.nextSceneToLoad = StartScene.SceneName;
+        gate.SceneObject.SetActive(false);
+        privacy.micPermission = gate;
+        privacy.SceneObject.SetActive(true);
     }
 }

@@ -70,8 +70,8 @@ public class StartupOrderTests
     [InlineData("Orvelle", GameSettings.EngineType.onlineUnreal, false, "logos language privacy mic splash play intro | Parent Area")]
     [InlineData("Orvelle", GameSettings.EngineType.offlineRealtime, true, "logos language privacy mic splash play | Map")]
     [InlineData("Orvelle", GameSettings.EngineType.offlineUnreal, true, "logos language privacy mic splash play intro | Map")]
-    [InlineData("Tarvo Games", GameSettings.EngineType.offlineRealtime, false, "mic | Start Home")]
-    [InlineData("Tarvo Games", GameSettings.EngineType.offlineUnreal, true, "mic | Start Home")]
+    [InlineData("Tarvo Games", GameSettings.EngineType.offlineRealtime, false, "privacy mic | Start Home")]
+    [InlineData("Tarvo Games", GameSettings.EngineType.offlineUnreal, true, "privacy mic | Start Home")]
     public void The_road_runs_in_order_for_each_edition_and_engine_mode(string product, GameSettings.EngineType mode, bool kidStored, string expected)
     {
         var dir = StartupApp.NewDataFolder();
@@ -127,6 +127,39 @@ public class StartupOrderTests
             // The stored user is used as it is.
             Assert.Equal(1, server.Creates);
             Assert.Equal(2, server.Databases);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_games_edition_asks_for_the_policy_first_and_makes_the_server_user_only_once_it_is_agreed()
+    {
+        var dir = StartupApp.NewDataFolder();
+        var server = new FakeServer();
+        try
+        {
+            using (var first = new StartupApp(dir, "Tarvo Games"))
+            {
+                first.Runtime.SetService<IServerUserClient>(server);
+                first.Runtime.SetService<IRecordingUploads>(server);
+                first.Launch();
+                first.WaitFor(SplashScene.AgreeToggleName);
+                first.Host.StepSeconds(5);
+                // Waiting at the policy: no microphone gate, no scene change, nothing sent.
+                Assert.False(first.Shows(SplashScene.MicGateName));
+                Assert.Equal(OrvelleScenes.FirstScene, first.Active);
+                Assert.Equal(0, server.Creates);
+                first.AgreeToPolicy();
+                first.Host.RunUntil(() => server.Databases == 1, 5, "the server user");
+                Assert.Equal(1, server.Creates);
+                first.WaitForScene(EntryPoint_TarvoGames.HomeScene, 20);
+            }
+
+            using var later = new StartupApp(dir, "Tarvo Games");
+            later.Runtime.SetService<IServerUserClient>(server);
+            later.Runtime.SetService<IRecordingUploads>(server);
+            Assert.Equal("mic | Start Home", Walker.Walk(later, EntryPoint_TarvoGames.HomeScene));
+            Assert.Equal(1, server.Creates);
         }
         finally { Directory.Delete(dir, true); }
     }
