@@ -5,7 +5,8 @@ using Orvelle.Engine;
 namespace Orvelle.LessonModel;
 
 /// <summary>
-/// Appends failed clip lookups to "Error_logs.json" in the persistent-data folder, one JSON object per line. The file is only
+/// Appends failed clip lookups to "Error_logs.json" in the persistent-data folder, one JSON object per line and one line
+/// per missing clip (old and new name), however often it is asked for, in this run or an earlier one. The file is only
 /// ever appended to. <see cref="Instance"/> is the last logger created.
 /// </summary>
 public sealed class AudioErrorLogger : Component
@@ -31,6 +32,9 @@ public sealed class AudioErrorLogger : Component
     public string errorJsonPath = "";
     public ErrorData? errorData;
 
+    // The clips the file already has a line for; read from the file on the first error of the run.
+    private HashSet<string>? _recorded;
+
     protected override void Awake() => _instance = this;
 
     protected override void Start() => errorJsonPath = Path.Combine(Runtime.Paths.PersistentDataPath, FileName);
@@ -55,6 +59,8 @@ public sealed class AudioErrorLogger : Component
         Log.Error($"Audio: {error} (clip '{clipOldName}', new name '{clipNewName}', folder '{folder}', sub-folder '{subFolder}')");
 
         if (errorJsonPath.Length == 0) errorJsonPath = Path.Combine(Runtime.Paths.PersistentDataPath, FileName);
+        _recorded ??= ReadRecorded();
+        if (!_recorded.Add(Key(errorData))) return;
         try
         {
             // One whole line per write, so a record is never split by another.
@@ -64,6 +70,17 @@ public sealed class AudioErrorLogger : Component
         {
             Log.Error($"Couldn't append to '{errorJsonPath}': {e.Message}");
         }
+    }
+
+    private static string Key(ErrorData e) => e.clipOldName + "\n" + e.clipNewName;
+
+    private HashSet<string> ReadRecorded()
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        if (AtomicFile.TryReadAllText(errorJsonPath, Log) is not { } text) return keys;
+        foreach (var line in text.Split('\n'))
+            if (line.Length > 0 && Json.TryDeserialize<ErrorData>(line, out var e, out _)) keys.Add(Key(e));
+        return keys;
     }
 
     /// <summary>The live logger of the caller's runtime; one is added to the caller's object when there is none.</summary>

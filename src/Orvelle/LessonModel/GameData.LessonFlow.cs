@@ -127,8 +127,13 @@ public sealed partial class GameData
                 return;
             }
             Log.Info(AllGamesFinishedMessage);
-            if (isMapBtnClick) Events.RaiseStartOverAsked(isAyah);
-            else Preload(CollectablesScene, GiveTrainingReward);
+            if (isMapBtnClick)
+            {
+                Events.RaiseStartOverAsked(isAyah);
+                return;
+            }
+            Preload(CollectablesScene, GiveTrainingReward);
+            if (instantMoveToNext) MoveToNextLesson();
             return;
         }
 
@@ -229,7 +234,8 @@ public sealed partial class GameData
 
     /// <summary>
     /// Preloads a scene of the chain, held until <see cref="MoveToNextLesson"/>. A scene that is not registered sends the
-    /// kid back to the map instead of leaving nothing to start. True when the scene itself was asked for.
+    /// kid back to the map instead of leaving nothing to start. True when the scene itself is now pending (false when the
+    /// scene handler refused it, another scene being pending).
     /// </summary>
     private bool Preload(string scene, Action? whenActive)
     {
@@ -242,8 +248,7 @@ public sealed partial class GameData
             if (scene != map) handler.LoadSceneInBackground(map, null);
             return false;
         }
-        handler.LoadSceneInBackground(scene, whenActive == null ? null : _ => whenActive());
-        return true;
+        return handler.LoadSceneInBackground(scene, whenActive == null ? null : _ => whenActive());
     }
 
     private SceneHandler? SceneHandlerOrLog()

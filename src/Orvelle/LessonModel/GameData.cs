@@ -1,4 +1,3 @@
-using System.Text;
 using Orvelle.Engine;
 using Orvelle.Engine.Scenes;
 
@@ -146,17 +145,14 @@ public sealed partial class GameData : Component
         var text = "";
         if (!string.IsNullOrEmpty(path))
         {
-            try
+            if (AtomicFile.TryRead(path, out text, Log) == FileRead.Unreadable)
             {
-                if (File.Exists(path)) text = File.ReadAllText(path, Encoding.UTF8);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Error -> " + e.Message);
                 // Unreadable is not empty: writing the tree now would replace progress that may still be there.
                 _heldPath = path;
                 return;
             }
+            // Readable again (or gone): the file may be written once more.
+            if (_heldPath == path) _heldPath = null;
         }
 
         if (!string.IsNullOrWhiteSpace(text))

@@ -70,22 +70,23 @@ public sealed partial class SceneHandler : Component
 
     /// <summary>
     /// Loads the scene in the background and holds it until <see cref="StartLoadedScene"/>; <paramref name="action"/> runs
-    /// once it is active. Refused (logged "Scene in bg") while another scene is pending.
+    /// once it is active. Refused (logged "Scene in bg") while another scene is pending. True when the scene is now pending.
     /// </summary>
-    public void LoadSceneInBackground(string sceneName, Action<SceneLoadOperation>? action)
+    public bool LoadSceneInBackground(string sceneName, Action<SceneLoadOperation>? action)
     {
         if (isSceneInBackground)
         {
             Log.Error(SceneInBgError);
-            return;
+            return false;
         }
         var op = Runtime.Scenes.LoadSceneAsync(sceneName);
-        if (op.Failed) return;
+        if (op.Failed) return false;
         op.AllowSceneActivation = false;
         isSceneInBackground = true;
         sceneInBg = sceneName;
         _pendingOp = op;
         _pendingScript = StartCoroutine(HoldUntilStarted(op, action));
+        return true;
     }
 
     private IEnumerator HoldUntilStarted(SceneLoadOperation op, Action<SceneLoadOperation>? action)

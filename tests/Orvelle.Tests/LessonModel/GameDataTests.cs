@@ -170,6 +170,27 @@ public class GameDataTests
     }
 
     [Fact]
+    public void A_progress_file_unreadable_once_is_saved_again_after_a_good_read()
+    {
+        using var h = new LessonModelHost(kidSuffix: "_1");
+        WriteStored(h, "_1", t => SetFlags(Lesson(t, "m1"), "SUF"));
+        var path = Path.GetFullPath(h.ProgressPath("_1"));
+        AtomicFile.DeniedReads[path] = true;
+        try { h.Start(); }
+        finally { AtomicFile.DeniedReads.TryRemove(path, out _); }
+        Assert.False(h.Data.SerializeProgress());
+
+        // The kid goes to the parent area and back to the map: the file reads again.
+        GameData.gotFile = false;
+        h.LoadMap();
+        h.Host.StepFrames();
+        Assert.Equal("SUF", Flags(Lesson(h.Data.submapsDataList, "m1")));
+        SetFlags(Lesson(h.Data.submapsDataList, "m2"), "SUF");
+        Assert.True(h.Data.SerializeProgress());
+        Assert.Equal("SUF", Flags(Lesson(Json.Deserialize<SubmapsDataList>(File.ReadAllText(path))!, "m2")));
+    }
+
+    [Fact]
     public void An_unparsable_progress_file_is_kept_aside_and_the_kid_starts_from_the_authored_tree()
     {
         using var h = new LessonModelHost(kidSuffix: "_0");
@@ -251,18 +272,20 @@ public class GameDataTests
 
                 SetFlags(Lesson(first.Data.submapsDataList, "m2"), "SUF");
                 var target = first.ProgressPath("_0");
-                AtomicFile.BeforeReplace = p =>
+                // Other tests run alongside: the hook is added to, not replaced, and acts on this file only.
+                Action<string> fail = p =>
                 {
                     if (p != target) return;
                     if (failure == "io") throw new IOException("disk full");
                     throw new ProcessKilled();
                 };
+                AtomicFile.BeforeReplace += fail;
                 try
                 {
                     if (failure == "io") Assert.False(first.Data.SerializeProgress());
                     else Assert.Throws<ProcessKilled>(() => first.Data.SerializeProgress());
                 }
-                finally { AtomicFile.BeforeReplace = null; }
+                finally { AtomicFile.BeforeReplace -= fail; }
                 Assert.Equal(saved, File.ReadAllText(target));
             }
 

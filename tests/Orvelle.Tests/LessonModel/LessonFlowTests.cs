@@ -232,6 +232,38 @@ public class LessonFlowTests
     }
 
     [Fact]
+    public void Next_after_a_narrated_lesson_starts_the_reward_it_preloads_when_an_opened_lesson_is_left_unfinished()
+    {
+        using var f = new LessonFlowFixture();
+        var t1 = f.FindTraining("T1");
+        foreach (var lesson in t1.LessonsList) lesson.Started = lesson.Unlocked = true;
+        f.OpenFromOverlay("T1", "t1-b");
+        // The narrated lesson ends, then its Next.
+        f.Data.OnCurrentLessonFinished(false, false);
+        f.Data.LoadNextLesson(true, false, false);
+        f.Host.StepFrames(5);
+        Assert.Equal("Collectables", f.Active);
+        Assert.Equal("", f.Pending);
+    }
+
+    [Fact]
+    public void A_preload_the_scene_handler_refuses_is_reported_and_times_nothing()
+    {
+        using var f = new LessonFlowFixture();
+        var clock = new FakeScreenTime();
+        f.Host.Runtime.SetService<IScreenTimeGate>(clock);
+        f.Data.SetActiveSubmap(0);
+        f.Data.SetActiveTraining("T1");
+        Assert.True(f.Handler.LoadSceneInBackground("Collectables", null));
+
+        f.Data.LoadNextLesson(false, true, false);
+        Assert.Equal(0, clock.StopwatchStarts);
+        Assert.False(f.Data.LoadByGameCode(f.Data.FindLessonCode("t1-a")!));
+        Assert.Equal("Collectables", f.Pending);
+        Assert.True(f.Host.Log.Contains(SceneHandler.SceneInBgError, LogLevel.Error));
+    }
+
+    [Fact]
     public void A_win_over_the_daily_limit_is_saved_and_leaves_the_map_pending_in_place_of_any_other_scene()
     {
         using var f = new LessonFlowFixture();

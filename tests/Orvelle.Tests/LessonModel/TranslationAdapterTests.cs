@@ -19,9 +19,9 @@ public class TranslationAdapterTests
         ]}
         """;
 
-    private static (TestHost host, TranslationAdapter map) Host(string json = Map)
+    private static (TestHost host, TranslationAdapter map) Host(string json = Map, string? dataPath = null)
     {
-        var host = new TestHost();
+        var host = new TestHost(dataPath: dataPath);
         var o = new SceneObject(host.Runtime, "Services");
         var map = o.AddComponent<TranslationAdapter>();
         map.audioClipsMap_JSON = json;
@@ -86,6 +86,27 @@ public class TranslationAdapterTests
         Assert.StartsWith("{\"errorMsg\":", lines[0]);
         Assert.Matches("\"errorMsg\":.*\"DateTime\":.*\"sceneName\":.*\"clipOldName\":.*\"clipNewName\":.*\"folder\":.*\"subFolderName\":", lines[0]);
         Assert.Equal("A ", Json.Deserialize<AudioErrorLogger.ErrorData>(lines[1])!.folder);
+    }
+
+    [Fact]
+    public void A_clip_missing_again_and_again_keeps_one_line_across_runs()
+    {
+        var dir = Directory.CreateTempSubdirectory("orvelle-errors-").FullName;
+        try
+        {
+            for (var run = 0; run < 2; run++)
+            {
+                var (host, map) = Host(dataPath: dir);
+                using var _ = host;
+                for (var i = 0; i < 3; i++) map.GetMappedClipName_byClipName("nothing", "", "", false);
+                if (run == 1) map.GetMappedClipName_byClipName("other", "", "", false);
+                // every miss is still logged
+                Assert.Equal(3 + run, host.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("Audio:")));
+            }
+            var lines = File.ReadAllLines(Path.Combine(dir, AudioErrorLogger.FileName));
+            Assert.Equal(new[] { "nothing ", "other " }, lines.Select(l => Json.Deserialize<AudioErrorLogger.ErrorData>(l)!.clipOldName));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
