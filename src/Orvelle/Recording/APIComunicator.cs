@@ -115,6 +115,7 @@ public sealed class APIComunicator : Component, IServerUserClient
         {
             PlayerPrefsController.UserID = user.id;
             PlayerPrefsController.UserToken = user.token;
+            if (errorPanel is { IsShown: true }) errorPanel.Hide();
             userCreatedEvent?.Invoke();
             yield break;
         }
@@ -225,10 +226,12 @@ public sealed class APIComunicator : Component, IServerUserClient
         if (Splash.Instance?.noConnectionPanel is { IsShown: true } panel) panel.Hide();
     }
 
-    /// <summary>The error panel's retry: reloads the scene once the network is reachable.</summary>
+    /// <summary>The error panel's retry: once the network is reachable, hides the panel and reloads the scene.</summary>
     public void TryAgain()
     {
-        if (InternetAvailable()) SceneHandler.Instance?.RestartSameLevel();
+        if (!InternetAvailable()) return;
+        if (errorPanel is { IsShown: true }) errorPanel.Hide();
+        SceneHandler.Instance?.RestartSameLevel();
     }
 
     public bool InternetAvailable() => Runtime.App.InternetReachability != NetworkReachability.NotReachable;

@@ -251,9 +251,10 @@ public sealed class SplashScene : ISceneBuilder
         return gate;
     }
 
-    private static (UIPanelAnimator panel, Text error) BuildNoConnectionPanel(SceneObject canvas)
+    /// <summary>The no-connection card (hidden) with its title, text and "Retry" button; the uploader's error panel is one too.</summary>
+    internal static (UIPanelAnimator panel, Text error) BuildNoConnectionPanel(SceneObject canvas, string name = NoConnectionName)
     {
-        var root = Card(canvas, NoConnectionName, new Vector2(1200, 840), out var card);
+        var root = Card(canvas, name, new Vector2(1200, 840), out var card);
         UiText.Bind(OrvelleUi.Label(card, "Title", "", new Vector2(0, 270), new Vector2(1050, 110), 68f, bold: true), "no_connection_title");
         var error = UiText.Bind(OrvelleUi.Label(card, "Text", "", new Vector2(0, 40), new Vector2(1000, 220), 48f), "no_connection_text");
         var retry = OrvelleUi.PillButton(card, "Retry", "", new Vector2(0, -250), new Vector2(560, 180), OrvelleUi.PillOrange, 60f);

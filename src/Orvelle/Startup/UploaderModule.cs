@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Orvelle.Engine;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Recording;
 
@@ -14,6 +15,7 @@ namespace Orvelle.Startup;
 public sealed class UploaderModule : Component
 {
     public const string ObjectName = "UploaderModule";
+    public const string ErrorPanelName = "Server User Error";
     /// <summary>What the server is told about a new user: gender and age range "unknown".</summary>
     public const int UnknownGender = 2, UnknownAgeRange = 2;
 
@@ -39,9 +41,21 @@ public sealed class UploaderModule : Component
             if (root.Name == ObjectName && SceneObject.IsAlive(root) && root.GetComponent<UploaderModule>() is { } live) return live;
         var o = new SceneObject(runtime, ObjectName);
         o.DontDestroyOnLoad();
-        o.AddComponent<APIComunicator>();
+        var api = o.AddComponent<APIComunicator>();
         o.AddComponent<RecordingInfoNamer>();
+        api.errorPanel = BuildErrorPanel(o, api);
         return o.AddComponent<UploaderModule>();
+    }
+
+    // Shown over every scene when the server user can't be made; its retry reloads the scene once online.
+    private static UIPanelAnimator BuildErrorPanel(SceneObject uploader, APIComunicator api)
+    {
+        var canvas = uploader.CreateChild("Uploader Canvas");
+        UIObjects.Rect(canvas);
+        canvas.AddComponent<Canvas>().SortingOrder = 60;
+        var (panel, _) = SplashScene.BuildNoConnectionPanel(canvas, ErrorPanelName);
+        panel.SceneObject.FindChild("Card/Retry")?.GetComponent<Button>()?.OnClick.AddListener(api.TryAgain);
+        return panel;
     }
 
     protected override void Awake()

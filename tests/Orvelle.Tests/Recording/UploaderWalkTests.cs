@@ -1,4 +1,5 @@
 using Orvelle.Engine;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Recording;
 using Orvelle.Startup;
@@ -54,7 +55,7 @@ public sealed class UploaderWalkTests
     }
 
     [Fact]
-    public void A_failed_user_creation_hides_the_splash_no_connection_panel()
+    public void A_failed_user_creation_shows_the_error_panel_in_place_of_the_splash_no_connection_panel()
     {
         using var server = LoopbackWebServices.Start();
         // The answer takes a while, long enough for the connection to drop meanwhile.
@@ -79,6 +80,19 @@ public sealed class UploaderWalkTests
         Assert.False(Splash.Instance!.noConnectionPanel!.IsShown);
         app.Host.StepSeconds(1);
         Assert.False(app.Shows(SplashScene.NoConnectionName));
+        Assert.True(app.Shows(UploaderModule.ErrorPanelName));
         Assert.Equal(1, server.Count("create_user"));
+
+        // Its retry does nothing while offline; once online it hides and the scene starts again.
+        var splash = Splash.Instance;
+        app.Host.Click("Retry");
+        app.Host.StepSeconds(1);
+        Assert.True(app.Shows(UploaderModule.ErrorPanelName));
+        Assert.Same(splash, Splash.Instance);
+        online = true;
+        app.Host.Click("Retry");
+        app.Host.StepSeconds(1);
+        Assert.False(app.Shows(UploaderModule.ErrorPanelName));
+        Assert.NotSame(splash, Splash.Instance);
     }
 }
