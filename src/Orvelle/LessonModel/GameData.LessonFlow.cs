@@ -6,7 +6,7 @@ using Orvelle.Engine.Scenes;
 namespace Orvelle.LessonModel;
 
 // The lesson loop: opening a region and a training, choosing the next lesson and routing its code to a scene, the start and
-// finish reports of lesson scenes, unlocking, start-over, the colouring hand-off and leaving for the parent area. The next
+// finish reports of lesson scenes, the colouring hand-off and leaving for the parent area. The next
 // lesson is never loaded directly: it is preloaded through the scene handler's single pending scene and released on demand.
 public sealed partial class GameData
 {
@@ -304,7 +304,8 @@ public sealed partial class GameData
         lesson.Finished = true;
         StartCoroutine(RefreshSession());
         // By position rather than by the stored Order, which is only renumbered when a progress file is merged.
-        if (training.LessonsList.IndexOf(lesson) == training.LessonsList.Count - 1) UnlockNextTraining(training);
+        if (training.LessonsList.IndexOf(lesson) == training.LessonsList.Count - 1) UnlockAfter(training);
+        // One write for the lesson and whatever it unlocked.
         SerializeProgress();
 
         if (loadNext && !exceeded)
@@ -329,106 +330,6 @@ public sealed partial class GameData
         var sessions = Sessions;
         if (sessions == null || AllLevelsOpen) yield break;
         yield return sessions.StartNewSession();
-    }
-
-    // Unlocking -----------------------------------------------------------------------------------
-
-    /// <summary>Unlocks the training after the open one; after a region's last training, the next region.</summary>
-    public void UnlockNextTraining()
-    {
-        if (ignore) return;
-        if (activeTraining == null)
-        {
-            Log.Error("No training is open; nothing to unlock after it.");
-            return;
-        }
-        UnlockNextTraining(activeTraining);
-    }
-
-    private void UnlockNextTraining(Training training)
-    {
-        if (ignore) return;
-        var region = RegionOf(training);
-        if (region == null)
-        {
-            Log.Error($"Training '{training.Name}' is in no region of the tree; nothing is unlocked after it.");
-            return;
-        }
-        var trainings = region.TrainingList;
-        var i = trainings.IndexOf(training);
-        if (i < trainings.Count - 1)
-        {
-            trainings[i + 1].Unlocked = true;
-        }
-        else
-        {
-            Log.Info("This submap is done");
-            UnlockNextSubmap(region);
-        }
-        SerializeProgress();
-    }
-
-    /// <summary>Finishes the open region and unlocks the next region with its first training.</summary>
-    public void UnlockNextSubmap() => UnlockNextSubmap(activeSubmap);
-
-    private void UnlockNextSubmap(SubmapData region)
-    {
-        region.Finished = true;
-        var regions = submapsDataList.List;
-        var j = regions.IndexOf(region);
-        if (j >= 0 && j < regions.Count - 1)
-        {
-            var next = regions[j + 1];
-            next.Unlocked = true;
-            if (next.TrainingList.Count > 0) next.TrainingList[0].Unlocked = true;
-        }
-        SerializeProgress();
-    }
-
-    public void UnlockThisTraining()
-    {
-        if (ignore || activeTraining == null) return;
-        activeTraining.Unlocked = true;
-        SerializeProgress();
-    }
-
-    // The open region normally; the region holding the training when the map did not open one.
-    private SubmapData? RegionOf(Training training) =>
-        activeSubmap.TrainingList.Contains(training)
-            ? activeSubmap
-            : submapsDataList.List.FirstOrDefault(r => r.TrainingList.Contains(training));
-
-    // The end of a training ------------------------------------------------------------------------
-
-    /// <summary>The start-over question's answer: yes clears the training's chain and opens its first lesson at once.</summary>
-    public void SetTrainingStartOverResponce(bool responce)
-    {
-        if (!responce || activeTraining == null) return;
-        foreach (var lesson in activeTraining.LessonsList) lesson.Unlocked = false;
-        SerializeProgress();
-        LoadNextLesson(true, true, false);
-    }
-
-    /// <summary>True when every lesson of the open training is done (not for a training whose lessons are out of order).</summary>
-    public bool IsLastLessonInTraining =>
-        !ignore && activeTraining is { storeUpdated: false } t && t.LessonsList.All(l => l.Unlocked);
-
-    public bool IsLastTrainingInMap
-    {
-        get
-        {
-            if (ignore || activeTraining == null) return false;
-            var trainings = activeSubmap.TrainingList;
-            var i = trainings.IndexOf(activeTraining);
-            return i >= 0 && i == trainings.Count - 1;
-        }
-    }
-
-    private void GiveTrainingReward()
-    {
-        if (activeTraining == null) return;
-        Events.RaiseTrainingRewardDue(new TrainingReward(activeSubmap._Submap?.AnimalPrefabName ?? "", activeTraining.CollectableReward,
-            activeSubmap.StickerReward));
     }
 
     // Colouring and the parent area ---------------------------------------------------------------

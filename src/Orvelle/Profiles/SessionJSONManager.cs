@@ -97,9 +97,15 @@ public sealed class SessionJSONManager : Component
     public IEnumerator AddSessionToJSON(sessionData newSession)
     {
         yield return LoadSessionJSON();
+        AddLoadedSession(newSession);
+        WriteSessionsToJSON();
+    }
+
+    /// <summary>Adds a session to the loaded list without writing; the caller writes once it is complete.</summary>
+    internal void AddLoadedSession(sessionData newSession)
+    {
         sessions ??= new List<sessionData>();
         sessions.Add(newSession);
-        WriteSessionsToJSON();
     }
 
     /// <summary>Writes the loaded list whole to the file it came from; nothing in the all-levels-open mode. True when written.</summary>

@@ -64,14 +64,21 @@ public sealed class SessionManager : Component, ISessionService
         {
             var session = new sessionData(KidDBManager.Instance?.currentKid, Runtime.Clock.Now);
             currentSession = session;
-            yield return sessionJSONManager.AddSessionToJSON(session);
-            // Ended (focus lost) while its file was being read.
-            if (!ReferenceEquals(currentSession, session)) yield break;
+            yield return sessionJSONManager.LoadSessionJSON();
+            sessionJSONManager.AddLoadedSession(session);
+            // Ended (focus lost) while its file was being read: it is kept as it ended.
+            if (!ReferenceEquals(currentSession, session))
+            {
+                sessionJSONManager.WriteSessionsToJSON();
+                yield break;
+            }
         }
 
+        // The session's end, lesson and training change together and the file is written once.
         currentSession.SetEndProperties(Runtime.Clock.Now);
-        UpdateCurrentLessonData(training, submap, lesson);
-        if (training != null && submap != null) AddCurrentSubmapTraining(training, submap);
+        currentSession.UpdateLesson(training, submap, lesson);
+        if (training != null && submap != null) currentSession.AddTrainingToSession(training, submap);
+        sessionJSONManager.WriteSessionsToJSON();
 
         if (isNew) Log.Info("started new session, time= " + currentSession.sessionStartTime + " kid: " + (currentSession.ownerKid?.id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
         else Log.Info("updated session current data");
