@@ -7,8 +7,8 @@ namespace DartWheelGame;
 public enum DartWheelFace { Normal, Ouch, Dizzy }
 
 /// <summary>
-/// The template's pictures that are sprites rather than shapes: the figure's faces and the backdrop, painted once per
-/// runtime into small textures.
+/// The template's pictures that are sprites rather than shapes: the figure's faces, the darts, the targets and the
+/// backdrop, painted once per runtime into small textures (a wheel full of darts then draws one quad a dart).
 /// </summary>
 public sealed class DartWheelArt
 {
@@ -21,7 +21,8 @@ public sealed class DartWheelArt
     private static readonly Color Blush = Color.FromHex("#FF9AA2");
 
     private readonly Dictionary<DartWheelFace, Sprite> _faces = new();
-    private Sprite? _backdrop;
+    private readonly Dictionary<string, Sprite> _darts = new();
+    private Sprite? _backdrop, _target;
 
     public static DartWheelArt For(Runtime runtime) => runtime.GetOrCreateService(static _ => new DartWheelArt());
 
@@ -56,6 +57,37 @@ public sealed class DartWheelArt
                 break;
         }
         return _faces[kind] = p.ToSprite(FaceSize);
+    }
+
+    /// <summary>A dart seen from behind the thrower, one world unit long: its tip on the pivot, flights of the given colour below.</summary>
+    public Sprite Dart(string colour)
+    {
+        if (_darts.TryGetValue(colour, out var made)) return made;
+        const int W = 24, H = 80;
+        var p = new Painter("Dart Wheel Dart " + colour, W, H);
+        var flights = Color.FromHex(colour);
+        p.Line(12, 31, 4, 5, 3.5f, flights);
+        p.Line(12, 31, 20, 5, 3.5f, flights);
+        p.Line(12, 33, 12, 4, 2.5f, flights);
+        p.Line(12, 62, 12, 30, 4.5f, Color.FromHex("#455A64"));
+        p.Line(12, 77, 12, 60, 1.5f, Color.FromHex("#CFD8DC"));
+        return _darts[colour] = p.ToSprite(H, new Vector2(0.5f, 77f / H));
+    }
+
+    /// <summary>A target's rings, drawn to the given radii (world units, innermost first) on one sprite.</summary>
+    public Sprite Target(IReadOnlyList<(float Radius, string Colour)> rings)
+    {
+        if (_target != null) return _target;
+        const int Size = 128;
+        var outer = rings[^1].Radius;
+        var scale = (Size / 2f - 1f) / outer;
+        var p = new Painter("Dart Wheel Target", Size, Size);
+        for (var r = rings.Count - 1; r >= 0; r--)
+        {
+            p.Circle(Size / 2f, Size / 2f, rings[r].Radius * scale, Ink);
+            p.Circle(Size / 2f, Size / 2f, rings[r].Radius * scale - 2.5f, Color.FromHex(rings[r].Colour));
+        }
+        return _target = p.ToSprite(Size / (2f * outer));
     }
 
     /// <summary>A carnival tent: red and cream stripes over a dark floor.</summary>
@@ -131,10 +163,10 @@ public sealed class DartWheelArt
             return Vector2.Distance(p, a + ab * t);
         }
 
-        public Sprite ToSprite(float pixelsPerUnit)
+        public Sprite ToSprite(float pixelsPerUnit, Vector2? pivot = null)
         {
             _texture.Apply();
-            return new Sprite(_texture, pixelsPerUnit: pixelsPerUnit, name: name);
+            return new Sprite(_texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit, name: name);
         }
     }
 }

@@ -62,16 +62,13 @@ public sealed class DartWheelScene : ISceneBuilder
     {
         var wheel = scene.CreateObject("Wheel");
         wheel.Transform.LocalPosition = WheelCentre;
-        var disc = wheel.AddComponent<ShapeRenderer>();
-        disc.SetCircle(WheelRadius * 2f);
-        disc.FillColor = Color.FromHex("#8D6E63");
-        disc.OutlineWidth = 0.14f;
-        disc.OutlineColor = Color.FromHex("#4E342E");
-
+        // One disc, its rim an outline: the wheel covers much of the screen, so it is filled once.
         var front = wheel.CreateChild(DWGDart.WheelFrontName);
         var face = front.AddComponent<ShapeRenderer>();
-        face.SetCircle(WheelRadius * 2f - 0.5f);
+        face.SetCircle(WheelRadius * 2f - 0.25f);
         face.FillColor = Color.FromHex("#F3E0C0");
+        face.OutlineWidth = 0.25f;
+        face.OutlineColor = Color.FromHex("#6D4C41");
         face.SortingOrder = 1;
         front.AddComponent<CircleCollider2D>().Radius = WheelRadius;
         front.GetComponent<CircleCollider2D>()!.IsTrigger = true;
@@ -98,11 +95,9 @@ public sealed class DartWheelScene : ISceneBuilder
 
         var faceObject = target.CreateChild("Face");
         faceObject.Transform.LocalScale = Vector3.Zero;
-        for (var r = Rings.Length - 1; r >= 0; r--)
-        {
-            var ring = DartWheelTemplates.Shape(faceObject, "Ring " + (r + 1), ShapeKind.Ellipse, Vector2.Zero, new Vector2(Rings[r].Radius * 2f, Rings[r].Radius * 2f), Rings[r].Colour, 5 + Rings.Length - r);
-            ring.GetComponent<ShapeRenderer>()!.OutlineWidth = 0.03f;
-        }
+        var face = faceObject.AddComponent<SpriteRenderer>();
+        face.Sprite = DartWheelArt.For(wheel.Runtime).Target(Rings.Select(r => (r.Radius, r.Colour)).ToArray());
+        face.SortingOrder = 5;
 
         var animator = target.AddComponent<Animator>();
         animator.AddState(t.animationOpen).WithLoop(false).WithTween(_ => faceObject.Transform.TweenScale(1f, 0.35f).SetEase(Ease.OutBack));

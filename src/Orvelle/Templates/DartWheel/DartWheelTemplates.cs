@@ -117,15 +117,12 @@ public static class DartWheelTemplates
         });
     }
 
-    /// <summary>A dart seen from behind the thrower: the tip on the object's position, shaft and flights below it.</summary>
     private static SceneObject DartShape(Runtime runtime, string name, string colour, SceneObject? parent, int order)
     {
         var dart = new SceneObject(runtime, name, parent);
-        var tip = Shape(dart, "Tip", ShapeKind.Triangle, new Vector2(0f, -0.06f), new Vector2(0.07f, 0.12f), "#CFD8DC", order + 1);
-        tip.Transform.LocalRotation = 180f;
-        Shape(dart, "Barrel", ShapeKind.RoundedRectangle, new Vector2(0f, -0.26f), new Vector2(0.09f, 0.3f), "#455A64", order);
-        var flights = Shape(dart, "Flights", ShapeKind.Polygon, new Vector2(0f, -0.55f), Vector2.One, colour, order);
-        flights.GetComponent<ShapeRenderer>()!.Points = [new(0f, 0.16f), new(0.14f, -0.1f), new(0f, -0.04f), new(-0.14f, -0.1f)];
+        var sprite = dart.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DartWheelArt.For(runtime).Dart(colour);
+        sprite.SortingOrder = order;
         return dart;
     }
 
