@@ -283,6 +283,8 @@ static float item_distance(const model_set *s, int item_index, const answer *a, 
 
 /* Many candidates: a first pass over each item's first reference keeps the nearest few for the full match. */
 #define SHORTLIST 16
+/* A stream doesn't know the asked text, so it keeps more of the nearest items for the full match. */
+#define STREAM_SHORTLIST 32
 #define FIRST_PASS_REFS 2
 
 static int find_item(const model_set *s, const char *key) {
@@ -299,7 +301,8 @@ static int by_distance(const void *x, const void *y) {
 }
 
 /* Distances to the given items (all items when cands is NULL), sorted, nearest first. */
-static int score_items(const model_set *s, const answer *a, const int *cands, int ncands, float give_up, scored **out) {
+static int score_items(const model_set *s, const answer *a, const int *cands, int ncands, float give_up, int shortlist,
+                       scored **out) {
     *out = NULL;
     int n = cands ? ncands : s->nitems;
     scored *list = malloc((size_t)(n ? n : 1) * sizeof(scored));
@@ -307,12 +310,12 @@ static int score_items(const model_set *s, const answer *a, const int *cands, in
     for (int k = 0; k < n; k++) {
         int idx = cands ? cands[k] : k;
         list[k].item = idx;
-        list[k].distance = idx >= 0 && idx < s->nitems ? item_distance_refs(s, idx, a, give_up, n > SHORTLIST ? FIRST_PASS_REFS : 1 << 30) : INFINITY;
+        list[k].distance = idx >= 0 && idx < s->nitems ? item_distance_refs(s, idx, a, give_up, n > shortlist ? FIRST_PASS_REFS : 1 << 30) : INFINITY;
     }
     qsort(list, (size_t)n, sizeof(scored), by_distance);
-    if (n > SHORTLIST) {
-        for (int k = 0; k < SHORTLIST; k++) list[k].distance = item_distance(s, list[k].item, a, give_up);
-        for (int k = SHORTLIST; k < n; k++) list[k].distance = INFINITY;
+    if (n > shortlist) {
+        for (int k = 0; k < shortlist; k++) list[k].distance = item_distance(s, list[k].item, a, give_up);
+        for (int k = shortlist; k < n; k++) list[k].distance = INFINITY;
         qsort(list, (size_t)n, sizeof(scored), by_distance);
     }
     *out = list;
@@ -478,12 +481,13 @@ int stream_accept(stream *s, const uint8_t *bytes, size_t len, char *why, size_t
     return utterance_ended(s);
 }
 
-/* The nearest items as the recogniser's text: {"text":best,"alternatives":[{"text","distance","margin","lenient"}]}. */
+/* The nearest items as the recogniser's text: {"text":best,"alternatives":[{"text","distance","margin","lenient",
+ * "group"}]}; items of one lesson share a group (the first item of their candidate list). */
 static char *json_result(const model_set *set, const scored *list, int n) {
     size_t cap = 256, len = 0;
     char *out = malloc(cap);
     if (!out) return NULL;
-    int shown = n < 8 ? n : 8;
+    int shown = n < 16 ? n : 16;
     const char *best = shown > 0 && isfinite(list[0].distance) ? set->items[list[0].item].phonemes : "";
     len += (size_t)snprintf(out, cap, "{\"text\":\"%s\",\"alternatives\":[", best);
     for (int k = 0; k < shown && isfinite(list[k].distance); k++) {
@@ -495,8 +499,10 @@ static char *json_result(const model_set *set, const scored *list, int n) {
             if (!grown) { free(out); return NULL; }
             out = grown;
         }
-        len += (size_t)snprintf(out + len, cap - len, "%s{\"text\":\"%s\",\"distance\":%.4f,\"margin\":%.4f,\"lenient\":%d}",
-                                k ? "," : "", it->phonemes, list[k].distance, set->margin[it->kind], it->kind == KIND_LETTER);
+        int group = it->ncands > 0 ? it->cands[0] : list[k].item;
+        len += (size_t)snprintf(out + len, cap - len,
+                                "%s{\"text\":\"%s\",\"distance\":%.4f,\"margin\":%.4f,\"lenient\":%d,\"group\":%d}", k ? "," : "",
+                                it->phonemes, list[k].distance, set->margin[it->kind], it->kind == KIND_LETTER, group);
     }
     if (len + 4 >= cap) { char *grown = realloc(out, cap + 8); if (!grown) { free(out); return NULL; } out = grown; }
     strcpy(out + len, "]}");
@@ -527,7 +533,7 @@ static char *best_text(const stream *s, int first_ref_only) {
         free(seen);
         if (list) qsort(list, (size_t)n, sizeof(scored), by_distance);
     } else {
-        n = score_items(set, &a, NULL, 0, 1e9f, &list);
+        n = score_items(set, &a, NULL, 0, 1e9f, STREAM_SHORTLIST, &list);
     }
     answer_free(&a);
     if (n > 0 && list[0].distance > set->noise_distance) n = 0;

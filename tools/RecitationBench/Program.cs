@@ -58,6 +58,37 @@ foreach (var kind in results.GroupBy(o => o.Row.Kind).OrderBy(g => g.Key))
 }
 times.Sort();
 Console.WriteLine($"decision time: median {times[times.Count / 2]:F1} ms, 95th percentile {times[(int)(times.Count * 0.95)]:F1} ms, max {times[^1]:F1} ms");
+// Streaming: the same answers in half-second chunks through the streaming set, verified against the asked text.
+var streamTimes = new List<double>();
+int agree = 0, streamed = 0;
+foreach (var outcome in results.Where((_, i) => i % 4 == 0))
+{
+    var rt = QevTarvo2_RT.Realtime.realtime_make(Path.Combine(models, "segs") + "/");
+    if (rt == null) { Console.WriteLine("no streaming set"); break; }
+    var pcm = waves[outcome.Row.File][44..];
+    for (var at = 0; at < pcm.Length; at += 16000)
+    {
+        var chunk = pcm[at..Math.Min(pcm.Length, at + 16000)];
+        using var accepted = QevTarvo2_RT.Realtime.accept_wave(rt, chunk, (uint)chunk.Length);
+    }
+    var watch = Stopwatch.StartNew();
+    var text = QevTarvo2_RT.Realtime.final_result(rt);
+    watch.Stop();
+    streamTimes.Add(watch.Elapsed.TotalMilliseconds);
+    var refs = QevTarvo2_RT.Qev.Tarvo2.ArabicToPhonemes.refs_from_arabic(outcome.Row.Asked);
+    if (refs == null) continue;
+    using var vector = new QevTarvo2_RT.StringVector();
+    foreach (var r in refs) vector.Add(r);
+    using var verdict = QevTarvo2_RT.Realtime.verify(vector, text);
+    streamed++;
+    if ((verdict.error == 0 && verdict.result!.Count == 0) == outcome.Right) agree++;
+}
+if (streamed > 0)
+{
+    streamTimes.Sort();
+    Console.WriteLine($"streaming: verdict agrees with the whole answer on {100.0 * agree / streamed:F1} % of {streamed}; " +
+        $"final result median {streamTimes[streamTimes.Count / 2]:F1} ms, 95th percentile {streamTimes[(int)(streamTimes.Count * 0.95)]:F1} ms");
+}
 foreach (var (kind, list) in kindTimes.OrderBy(k => k.Key))
 {
     list.Sort();

@@ -220,7 +220,7 @@ def main():
                 for folder in ('chars', 'words', 'segments'):
                     entries = [(k, info[n][0], phonemes[k], groups_of[k]) for n, k in enumerate(keys) if info[n][1] == folder]
                     write_set(os.path.join(MODELS, folder), entries, tool, clips)
-                write_set(os.path.join(MODELS, 'segs'), [(k, info[keys.index(k)][0], phonemes[k], None) for k in realtime], tool, clips)
+                write_set(os.path.join(MODELS, 'segs'), [(k, info[keys.index(k)][0], phonemes[k], groups_of[k]) for k in realtime], tool, clips)
 
             rows = heldout_rows(keys, info, groups_of, everything)
             shutil.rmtree(heldout_dir, ignore_errors=True)
