@@ -80,8 +80,8 @@ public sealed class AudioDemo : Component
             if (caption != null) caption.Text = clip;
             var audio = AudioManager.Instance;
             if (audio == null) { Log.Error("No AudioManager; the demo stops."); break; }
-            audio.PlayAudio(clip, false, "", "", false);
-            yield return new WaitForSeconds(audio.CurrentSfxClipLength + 0.2f);
+            yield return audio.Say(clip);
+            yield return new WaitForSeconds(0.2f);
         }
         Step = "";
         if (caption != null) caption.Text = "";

@@ -4,58 +4,87 @@ using Orvelle.Engine.UI;
 
 namespace Orvelle.LessonModel;
 
-/// <summary>How a won game shows its end.</summary>
+/// <summary>How a won game shows its end and whether it reports the lesson finished.</summary>
 public enum WinPattern
 {
-    /// <summary>The win panel shows at once, without a sound (the hearts-and-slider games).</summary>
+    /// <summary>The hearts-and-slider games: the win panel at once, without a sound, and the report.</summary>
     PanelAtOnce,
-    /// <summary>The selected letter and "correct 2" play with the confetti; the win panel follows 1.2 s later.</summary>
-    CelebrateThenPanel,
-    /// <summary>No panel: the game shows its own ending.</summary>
-    ReportOnly,
+    /// <summary>The letter and "correct 2" with the confetti; 1.2 s later the win panel. Nothing is reported.</summary>
+    UnreportedWin,
+    /// <summary>The letter with the confetti; 1.2 s later "correct 2", the win panel and the report.</summary>
+    ReportedWin,
+    /// <summary>"correct 2" with the confetti (no letter); 1.2 s later the win panel and the report.</summary>
+    ReportedWinWithCheer,
 }
 
 /// <summary>
-/// The one end of a won game, owned by its manager: the lesson is reported finished exactly once (the next lesson then
-/// preloads) and the win panel shows as the pattern says. The delayed panel is the manager's own timed call, so it never
-/// shows in a scene that has been replaced.
+/// The one end of a won game, owned by its manager: the win panel shows as the pattern says, and a reported pattern
+/// reports the lesson finished (the next lesson then preloads). Only the first win counts, so nothing is reported twice.
+/// The 1.2 s follow-up is the manager's own timed call: it never runs in a scene that has been replaced.
 /// </summary>
 public sealed class GameEnd(Component owner)
 {
     public const string WinSound = "correct 2";
+    public const string WinMessage = "You Win";
     public const float CelebrationDelay = 1.2f;
 
     public WinPattern Pattern = WinPattern.PanelAtOnce;
-    /// <summary>False for the few games whose celebration says only the letter.</summary>
-    public bool PlayWinSound = true;
 
-    /// <summary>The finish has been reported; a second win does nothing.</summary>
-    public bool Reported { get; private set; }
+    /// <summary>The game has won; a second win does nothing.</summary>
+    public bool Won { get; private set; }
 
-    /// <summary>Reports the finish and shows <paramref name="winPanel"/> as the pattern says; only the first call counts.</summary>
+    /// <summary>
+    /// Ends the game as won. <paramref name="whenPanelShows"/> runs with the panel (the manager sets its level end there).
+    /// Without a curriculum store (a scene opened by itself) the report is skipped and everything else runs.
+    /// </summary>
     public void Win(UIPanelAnimator? winPanel, ParticleSystem? confetti = null, Action? whenPanelShows = null)
     {
-        if (Reported)
+        if (Won)
         {
-            owner.Log.Debug($"'{owner.SceneObject.Name}' won again; the finish was reported already.");
+            owner.Log.Debug($"'{owner.SceneObject.Name}' won again; the first win stands.");
             return;
         }
-        Reported = true;
+        Won = true;
+        var audio = AudioManager.Instance;
+        var letter = CurrentSelectedLetter.Instance?.SelectedLetter?.AudioName;
         void Show()
         {
             winPanel?.Show();
             whenPanelShows?.Invoke();
         }
+        void Report() => GameData.Instance?.OnCurrentLessonFinished(false, true);
+
         switch (Pattern)
         {
             case WinPattern.PanelAtOnce:
                 Show();
-                break;
-            case WinPattern.CelebrateThenPanel:
-                Celebrate(owner, Show, PlayWinSound, confetti);
-                break;
+                Report();
+                return;
+            case WinPattern.UnreportedWin:
+                Celebrate(owner, Show, playWinSound: true, confetti);
+                return;
+            case WinPattern.ReportedWin:
+                PlayOverlapping(audio, letter);
+                Confetti(confetti);
+                owner.After(CelebrationDelay, () =>
+                {
+                    PlayOverlapping(audio, WinSound);
+                    Show();
+                    owner.Log.Info(WinMessage);
+                    Report();
+                });
+                return;
+            case WinPattern.ReportedWinWithCheer:
+                PlayOverlapping(audio, WinSound);
+                Confetti(confetti);
+                owner.After(CelebrationDelay, () =>
+                {
+                    Show();
+                    owner.Log.Info(WinMessage);
+                    Report();
+                });
+                return;
         }
-        GameData.Instance?.OnCurrentLessonFinished(false, true);
     }
 
     /// <summary>The letter's clip and "correct 2" overlap, the confetti plays, and <paramref name="then"/> runs 1.2 s later on the owner.</summary>
@@ -64,10 +93,25 @@ public sealed class GameEnd(Component owner)
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(then);
         var audio = AudioManager.Instance;
-        var letter = CurrentSelectedLetter.Instance?.SelectedLetter?.AudioName;
-        if (!string.IsNullOrEmpty(letter)) audio?.PlayAudio(letter, true, "", "", false);
-        if (playWinSound) audio?.PlayAudio(WinSound, true, "", "", false);
-        confetti?.Play();
-        owner.After(CelebrationDelay, then);
+        PlayOverlapping(audio, CurrentSelectedLetter.Instance?.SelectedLetter?.AudioName);
+        if (playWinSound) PlayOverlapping(audio, WinSound);
+        Confetti(confetti);
+        owner.After(CelebrationDelay, () =>
+        {
+            owner.Log.Info(WinMessage);
+            then();
+        });
+    }
+
+    private static void PlayOverlapping(AudioManager? audio, string? clip)
+    {
+        if (!string.IsNullOrEmpty(clip)) audio?.PlayAudio(clip, true, "", "", false);
+    }
+
+    private static void Confetti(ParticleSystem? confetti)
+    {
+        if (confetti == null) return;
+        confetti.SceneObject.SetActive(true);
+        confetti.Play();
     }
 }

@@ -8,7 +8,8 @@ namespace Orvelle.LessonModel;
 /// <summary>
 /// A game manager whose pause stops the level prompt (<see cref="PlayLevelSound"/>) and whose resume starts it again from
 /// its beginning. Each game gives the prompt its own phrase and timing. A win goes through the one end path
-/// (<see cref="End"/>): by default the letter and "correct 2" play and the win panel follows 1.2 s later.
+/// (<see cref="End"/>): by default the unreported win (the letter and "correct 2" now, the win panel 1.2 s later); a
+/// game picks a reported pattern where its rules say so.
 /// </summary>
 public abstract class LevelSoundGameManager : Component, IPausableGame
 {
@@ -20,15 +21,10 @@ public abstract class LevelSoundGameManager : Component, IPausableGame
     private Coroutine? _levelSound;
     private GameEnd? _end;
 
-    public GameEnd End => _end ??= new GameEnd(this) { Pattern = WinPattern.CelebrateThenPanel };
+    public GameEnd End => _end ??= new GameEnd(this) { Pattern = WinPattern.UnreportedWin };
 
-    /// <summary>Ends the level as won: the level prompt stops and the lesson is reported finished once.</summary>
-    public virtual void OnWin()
-    {
-        levelEnd = true;
-        StopLevelSound();
-        End.Win(winPanel, confetti);
-    }
+    /// <summary>Ends the level as won through <see cref="End"/>; the level ends when the win panel shows.</summary>
+    public virtual void OnWin() => End.Win(winPanel, confetti, () => levelEnd = true);
 
     /// <summary>True while the level prompt step script runs.</summary>
     public bool IsLevelSoundPlaying => _levelSound is { IsRunning: true };

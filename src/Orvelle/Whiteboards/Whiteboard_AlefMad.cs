@@ -54,13 +54,7 @@ public sealed class Whiteboard_AlefMad : LongVowelBoard
         if (!string.IsNullOrEmpty(audioName))
         {
             var audio = AudioManager.Instance;
-            var length = 0f;
-            if (audio != null)
-            {
-                audio.PlayAudio(audioName, false, ClipFolder, ClipSubFolder, false);
-                length = audio.CurrentSfxClipLength;
-            }
-            yield return new WaitForSeconds(length);
+            if (audio != null) yield return audio.Say(audioName, ClipFolder, ClipSubFolder);
         }
         yield return new WaitForSeconds(additionalDelay);
     }

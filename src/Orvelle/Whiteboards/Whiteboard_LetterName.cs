@@ -50,8 +50,7 @@ public sealed class Whiteboard_LetterName : LetterFormBoard
         SetTeacher(trigger);
         var audio = AudioManager.Instance;
         if (audio == null) yield break;
-        audio.PlayAudio(clip, false, ClipFolder, ClipSubFolder, false);
-        yield return new WaitForSeconds(audio.CurrentSfxClipLength);
+        yield return audio.Say(clip, ClipFolder, ClipSubFolder);
     }
 
     private IEnumerator Held(string trigger, float seconds)

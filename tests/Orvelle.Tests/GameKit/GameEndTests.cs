@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvelle.Engine;
-using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Tests.LessonModel;
@@ -26,42 +25,51 @@ public class GameEndTests
         scene.CreateObject("Owner").AddComponent<Owner>().panel = show;
     }
 
-    // pattern → when the panel shows (null: never), for a run with the curriculum store and one without
+    // pattern, with or without the curriculum store → when the panel shows, finish reports (with the store) before and
+    // after the 1.2 s, the clips heard at once and then ("L" the letter, "C" "correct 2")
     [Theory]
-    [InlineData(WinPattern.PanelAtOnce, true, 0.0)]
-    [InlineData(WinPattern.PanelAtOnce, false, 0.0)]
-    [InlineData(WinPattern.CelebrateThenPanel, true, 1.2)]
-    [InlineData(WinPattern.CelebrateThenPanel, false, 1.2)]
-    [InlineData(WinPattern.ReportOnly, true, null)]
-    [InlineData(WinPattern.ReportOnly, false, null)]
-    public void A_win_reports_once_and_shows_its_panel_when_the_pattern_says(WinPattern pattern, bool withStore, double? panelAt)
+    [InlineData(WinPattern.PanelAtOnce, true, 0.0, 1, 1, "", "")]
+    [InlineData(WinPattern.PanelAtOnce, false, 0.0, 0, 0, "", "")]
+    [InlineData(WinPattern.UnreportedWin, true, 1.2, 0, 0, "LC", "")]
+    [InlineData(WinPattern.UnreportedWin, false, 1.2, 0, 0, "LC", "")]
+    [InlineData(WinPattern.ReportedWin, true, 1.2, 0, 1, "L", "C")]
+    [InlineData(WinPattern.ReportedWin, false, 1.2, 0, 0, "L", "C")]
+    [InlineData(WinPattern.ReportedWinWithCheer, true, 1.2, 0, 1, "C", "")]
+    [InlineData(WinPattern.ReportedWinWithCheer, false, 1.2, 0, 0, "C", "")]
+    public void A_win_shows_its_panel_and_reports_once_as_the_pattern_says(WinPattern pattern, bool withStore, double panelAt,
+        int reportsAtOnce, int reportsAfter, string clipsAtOnce, string clipsAfter)
     {
-        using var f = withStore ? new GameFixture(moreScenes: c => c.Add(Scene, BuildScene)) : null;
-        using var bare = withStore ? null : new TestHost(c => c.Add(Scene, BuildScene));
-        var host = f?.Host ?? bare!;
-        f?.Open(0, "Meem", "meem-1");
-        host.LoadScene(Scene);
-        host.StepFrames();
-        if (f != null) GameData.Instance!.OnCurrentLessonStart();
-        var owner = host.Get<Owner>("Owner");
+        using var f = new GameFixture(moreScenes: c => c.Add(Scene, BuildScene));
+        f.Open(0, "Meem", "meem-1");
+        f.Host.LoadScene(Scene);
+        f.Host.StepFrames();
+        if (withStore) GameData.Instance!.OnCurrentLessonStart();
+        else GameData.Instance!.DestroyComponent();
+        f.Host.StepFrames();
+        var owner = f.Host.Get<Owner>("Owner");
         var end = new GameEnd(owner) { Pattern = pattern };
+        var heard = f.Played().Count;
+        string Clips()
+        {
+            var now = f.Played().Skip(heard).ToList();
+            heard += now.Count;
+            return (now.Contains("meem") ? "L" : "") + (now.Contains("correct-2") ? "C" : "");
+        }
 
         end.Win(owner.panel);
         end.Win(owner.panel);
-        Assert.True(end.Reported);
         Assert.Equal(panelAt == 0.0, owner.panel!.IsShown);
-        host.StepSeconds(1.15);
+        Assert.Equal(reportsAtOnce, f.Reports.Finished);
+        Assert.Equal(clipsAtOnce, Clips());
+        f.Host.StepSeconds(1.15);
         Assert.Equal(panelAt == 0.0, owner.panel.IsShown);
-        host.StepSeconds(0.1);
-        Assert.Equal(panelAt != null, owner.panel.IsShown);
-        host.StepSeconds(2);
-        Assert.Equal(panelAt != null, owner.panel.IsShown);
-        if (f != null)
-        {
-            Assert.Equal(1, f.Reports.Finished);
-            Assert.True(f.Lesson("meem-1").Finished);
-            Assert.Equal(pattern == WinPattern.CelebrateThenPanel, f.Played().Contains("correct-2"));
-        }
+        f.Host.StepSeconds(0.1);
+        Assert.True(owner.panel.IsShown);
+        Assert.Equal(clipsAfter, Clips());
+        f.Host.StepSeconds(2);
+        Assert.Equal(reportsAfter, f.Reports.Finished);
+        Assert.Equal(reportsAfter == 1, f.Lesson("meem-1").Finished);
+        Assert.Equal("", Clips());
     }
 
     [Fact]
@@ -73,7 +81,7 @@ public class GameEndTests
         f.Host.StepFrames();
         var owner = f.Host.Get<Owner>("Owner");
         var shown = 0;
-        new GameEnd(owner) { Pattern = WinPattern.CelebrateThenPanel }.Win(owner.panel, whenPanelShows: () => shown++);
+        new GameEnd(owner) { Pattern = WinPattern.ReportedWin }.Win(owner.panel, whenPanelShows: () => shown++);
         f.Host.StepSeconds(0.5);
         f.Host.LoadScene(Scene);
         f.Host.StepSeconds(2);
