@@ -514,7 +514,7 @@ static class Program
         "toggle-on" or "toggle-off" => (160, 80),
         "input-field" => (600, 110),
         "update-mark" => (96, 96),
-        "boy-marker" => (160, 200),
+        "boy-marker" or "girl-marker" => (160, 200),
         _ => (160, 160),
     };
 
@@ -744,6 +744,7 @@ static class Program
                 d.EmojiIn(c, "\U0001F446", SKRect.Create(10, 10, 140, 140));
                 break;
             case "boy-marker":
+            case "girl-marker":
             {
                 using var pin = new SKPath();
                 pin.AddCircle(80, 72, 66);
@@ -752,7 +753,7 @@ static class Program
                 c.DrawPath(pin, f);
                 using var inner = Fill(SKColors.White);
                 c.DrawCircle(80, 72, 52, inner);
-                d.EmojiIn(c, "\U0001F9D2", SKRect.Create(38, 30, 84, 84));
+                d.EmojiIn(c, name == "girl-marker" ? "\U0001F467" : "\U0001F466", SKRect.Create(38, 30, 84, 84));
                 break;
             }
             case "input-field":

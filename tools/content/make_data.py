@@ -616,7 +616,7 @@ def build_pictures():
           "play", "pause", "next", "back", "close", "home", "replay", "skip", "settings",
           "music-on", "music-off", "sticker-album", "parent", "yes", "no", "star-filled", "star-empty",
           "heart", "heart-empty", "bar-background", "bar-fill", "toggle-on", "toggle-off",
-          "update-mark", "hand", "boy-marker", "input-field", "loading"]
+          "update-mark", "hand", "boy-marker", "girl-marker", "input-field", "loading"]
     return {
         "MaleAvatarSprites": ["Sprites/Avatars/boy-1", "Sprites/Avatars/boy-2"],
         "FemaleAvatarSprites": ["Sprites/Avatars/girl-1", "Sprites/Avatars/girl-2"],

@@ -27,6 +27,7 @@ public sealed class MapScene : ISceneBuilder
     public const string MenuPrefix = "Submap Menu ";
     public const string CloseButtonPrefix = "Submap Close ";
     public const string EndVideoPrefix = "End Video ";
+    public const string BoyMarker = "Sprites/UI/boy-marker", GirlMarker = "Sprites/UI/girl-marker";
     public const string StickersButtonName = "Stickers Button";
     public const string StartOverYesName = "Start Over Yes";
     public const string StartOverNoName = "Start Over No";
@@ -154,7 +155,9 @@ public sealed class MapScene : ISceneBuilder
         region.animalIcon = animal.SceneObject;
         var lockIcon = OrvelleUi.Picture(button.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(105, -95), new Vector2(150, 150));
         region.lockIcon = lockIcon.SceneObject;
-        var boy = OrvelleUi.Picture(button.SceneObject, "Boy Marker", "Sprites/UI/boy-marker", new Vector2(0, 235), new Vector2(128, 160));
+        // Where the child is: a girl for a girl, else a boy.
+        var girl = Profiles.KidDBManager.Instance?.currentKid?.gender == Profiles.KidGender.Female;
+        var boy = OrvelleUi.Picture(button.SceneObject, "Boy Marker", girl ? GirlMarker : BoyMarker, new Vector2(0, 235), new Vector2(128, 160));
         boy.SceneObject.AddComponent<Bob>();
         boy.SceneObject.SetActive(false);
         region.boyIcon = boy.SceneObject;

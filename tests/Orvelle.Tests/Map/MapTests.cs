@@ -305,3 +305,23 @@ public class MapVideoTests
         Assert.Empty(app.Runtime.FindObjectsOfType<SubmapAnimal>());
     }
 }
+
+public class MapMarkerTests
+{
+    [Theory]
+    [InlineData("female", "girl-marker")]
+    [InlineData("male", "boy-marker")]
+    public void The_position_marker_shows_a_child_of_the_current_kids_gender(string gender, string picture)
+    {
+        using var app = new MapApp();
+        var kids = Orvelle.Profiles.KidDBManager.Instance!;
+        var kid = kids.InitKid("Sam", 5, gender);
+        kids.AddKidToDB(kid);
+        kids.setCurrentKid(kid);
+        app.WithProgress("U").OpenMap();
+
+        var marker = app.RegionButton(0).boyIcon!;
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.Equal(picture, marker.GetComponent<Orvelle.Engine.UI.Image>()!.Sprite!.Name);
+    }
+}
