@@ -5,15 +5,6 @@ using Orvelle.LessonModel;
 namespace Orvelle.Profiles;
 
 /// <summary>
-/// How the limit panel's parent-area button reaches the parent area. The parent area fills it with its gate; without
-/// one the panel opens "Parent Area" with the parent area's own gate asked.
-/// </summary>
-public interface IParentAreaGate
-{
-    void OpenParentAreaThroughGate();
-}
-
-/// <summary>
 /// Screen time and the daily limit: a stopwatch times each lesson from its preload to its finish (paused while the app
 /// is not focused, dropped when the lesson is left unfinished), the seconds are added to the current kid's elapsed time,
 /// and the limit check shows the persistent limit panel. With no current kid every call does nothing. App-wide; the last
@@ -33,8 +24,6 @@ public sealed class ScreenTimeManager : Component, IScreenTimeGate
     public SceneObject? maxTimeReachedPanel;
     /// <summary>The panel's exit button, shown only in the parent area.</summary>
     public SceneObject? exitBtn;
-    /// <summary>Filled by the parent area; see <see cref="IParentAreaGate"/>.</summary>
-    public IParentAreaGate? parentAreaGate;
 
     // A lesson is being timed: armed by the preload, disarmed by its finish or by leaving it.
     private bool _armed;
@@ -197,12 +186,6 @@ public sealed class ScreenTimeManager : Component, IScreenTimeGate
     public void GoToParentArea()
     {
         SessionManager.Instance?.EndCurrentSession();
-        if (parentAreaGate != null)
-        {
-            HidePanel();
-            parentAreaGate.OpenParentAreaThroughGate();
-            return;
-        }
         OpenParentAreaWithItsGate();
     }
 

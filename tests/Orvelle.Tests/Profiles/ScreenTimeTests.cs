@@ -321,18 +321,11 @@ public class DailyLimitTests
         }
     }
 
-    private sealed class RecordingGate : IParentAreaGate
-    {
-        public int Calls;
-        public void OpenParentAreaThroughGate() => Calls++;
-    }
-
-    public enum Route { DefaultGate, ParentAreaGate, NoParentAreaScene }
+    public enum Route { DefaultGate, NoParentAreaScene }
 
     // From a lesson won over the limit (the map pending), the panel's parent-area button.
     [Theory]
     [InlineData(Route.DefaultGate)]
-    [InlineData(Route.ParentAreaGate)]
     [InlineData(Route.NoParentAreaScene)]
     public void The_parent_area_button_goes_through_the_gate_and_changes_scene(Route route)
     {
@@ -341,8 +334,6 @@ public class DailyLimitTests
         kid.SetKidMaxTime(0, 1);
         app.PlayAs(kid);
         app.Data.ParentformMap = true; // the map's gate was passed earlier in this run
-        var gate = new RecordingGate();
-        if (route == Route.ParentAreaGate) app.ScreenTime.parentAreaGate = gate;
         app.PlayFirstLessonOf(ProfilesApp.FirstTraining, 61);
         Assert.NotNull(app.Sessions.currentSession);
 
@@ -357,10 +348,6 @@ public class DailyLimitTests
                 Assert.False(app.Data.ParentformMap); // the parent area's own gate asks
                 Assert.False(app.ScreenTime.IsPanelShown);
                 Assert.True(ProfilesApp.Read<SubmapsDataList>(app.PathOf("game_data_0.json")).List[0].TrainingList[0].LessonsList[0].Finished);
-                break;
-            case Route.ParentAreaGate:
-                Assert.Equal(1, gate.Calls);
-                Assert.False(app.ScreenTime.IsPanelShown);
                 break;
             case Route.NoParentAreaScene:
                 Assert.Equal(DemoLessonScene.SceneName, app.Active);
