@@ -103,7 +103,7 @@ SHADDAH_1_ITEMS = [
 ]
 
 # Right to left; the words of a row stand well apart.
-ROW = [420, 0, -420]
+ROW = [400, 0, -400]
 SHADDAH_2_ITEMS = [
     ("amma", "أَمَّ", 0, 40, 320, False),
     ("ammo", "أَمُّ", 0, 40, 320, False),
