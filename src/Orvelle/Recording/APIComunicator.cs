@@ -39,6 +39,7 @@ public sealed class APIComunicator : Component, IServerUserClient
 {
     public const string ReleasePath = "/tarvo2/api/webservices/";
     public const string StagingPath = "/tarvo2_staging/api/webservices/";
+    public const int MaxTokenLength = 1024;
 
     public event Action<int>? uploadcompletedEvent;
     public event Action<string>? uploadErorrEvent;
@@ -143,7 +144,7 @@ public sealed class APIComunicator : Component, IServerUserClient
         ]);
         var reply = await _http.Post(url, form).ConfigureAwait(false);
         if (reply.Status != 200) throw new WebServiceException("HTTP " + reply.Status.ToString(CultureInfo.InvariantCulture), reply.Status);
-        if (Read<JsonCreateUserResponse>(reply.Body) is { result_code: 1, user_id: not 0 } created && created.token.Length > 0)
+        if (Read<JsonCreateUserResponse>(reply.Body) is { result_code: 1, user_id: not 0 } created && UsableToken(created.token))
             return (created.user_id, created.token);
         throw new WebServiceException(WithoutToken(reply.Body), 200);
     }
@@ -269,6 +270,10 @@ public sealed class APIComunicator : Component, IServerUserClient
             return body.Contains("token", StringComparison.OrdinalIgnoreCase) ? "(a reply that is not JSON)" : body;
         }
     }
+
+    // The token goes back in a header: printable ASCII without blanks only, and of a sane length.
+    private static bool UsableToken(string token) =>
+        token.Length is > 0 and <= MaxTokenLength && token.All(c => c > ' ' && c < (char)127);
 
     private static string Quoted(string s) => "\"" + s.Replace("\"", "", StringComparison.Ordinal) + "\"";
 

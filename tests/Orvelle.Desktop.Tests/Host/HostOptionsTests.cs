@@ -76,6 +76,8 @@ public class HostOptionsTests
     [InlineData("--size|800", "--size takes WxH")]
     [InlineData("--size|1x2x3", "--size takes WxH")]
     [InlineData("--size|0x600", "--size takes a positive whole number")]
+    [InlineData("--web-services|http://127.0.0.1:8080", "--web-services takes an https address")]
+    [InlineData("--web-services|127.0.0.1:8443", "--web-services takes an https address")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--colour|red", "Unknown flag '--colour'")]
     public void Bad_values_are_refused_with_the_flag_named(string line, string message)

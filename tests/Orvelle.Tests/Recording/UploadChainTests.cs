@@ -144,6 +144,7 @@ public sealed class UploadChainTests
     [InlineData(500, "{}", "ERROR:HTTP 500")]
     [InlineData(200, """{"result_code": 0, "token": "half-made"}""", "\"token\":\"***\"")]
     [InlineData(200, "not json", "not json")]
+    [InlineData(200, """{"result_code": 1, "user_id": 5, "token": "half-made\r\nX-Injected: 1"}""", "\"token\":\"***\"")]
     public void A_refused_creation_stores_nothing_and_logs_no_token(int status, string body, string logged)
     {
         using var rig = new UploaderRig();

@@ -54,6 +54,31 @@ public sealed class UploaderWalkTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData(GameSettings.EngineType.offlineRealtime, true)]
+    [InlineData(GameSettings.EngineType.offlineUnreal, true)]
+    [InlineData(GameSettings.EngineType.onlineRealtime, false)]
+    [InlineData(GameSettings.EngineType.onlineUnreal, false)]
+    public void Only_the_offline_modes_upload_once_the_models_are_in_place(GameSettings.EngineType mode, bool uploads)
+    {
+        using var server = LoopbackWebServices.Start();
+        using var app = new StartupApp(mode: mode);
+        app.Runtime.SetService(server.Options());
+        PlayerPrefsController.Language = "en";
+        PlayerPrefsController.PrivacyPolicyAgreed = true;
+        PlayerPrefsController.UserID = 42;
+        PlayerPrefsController.UserToken = LoopbackWebServices.Token;
+        app.Launch();
+        File.WriteAllBytes(Path.Combine(app.Host.DataPath, "12_3_1.wav"), ToWave.to_pcm16_wave([0.5f], 16000, 1));
+        Assert.True(UploaderModule.Instance!.AddNewRecord("12_3_1.wav", 12, 3));
+
+        app.Host.RunUntil(() => app.Shows(SplashScene.PlayButtonName), 20, "the play button");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        UploaderRig.Pump(app.Host, () => server.Count("upload") == 1 || (!uploads && watch.Elapsed.TotalSeconds > 1), what: "the upload");
+        Assert.Equal(uploads ? 1 : 0, server.Count("upload"));
+        Assert.Equal(0, server.Count("create_user"));
+    }
+
     [Fact]
     public void A_failed_user_creation_shows_the_error_panel_in_place_of_the_splash_no_connection_panel()
     {
