@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _device = device;
         _runtime = runtime;
-        Textures = new TextureCache(device);
+        Textures = new TextureCache(device, runtime.Log);
         _batch = new WorldBatch(device);
         _ui = new UiRenderer(device, runtime, Textures);
         _text = new WorldTextDrawer(() => _ui.Texts);
@@ -60,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
         Textures.UploadChanged();
         var ui = _runtime.GetService<UISystem>();
         ui?.Refresh();
+        // Everything new is uploaded before the first draw, so no upload waits on drawing already queued.
+        if (ui != null) _ui.Prepare(ui);
+        if (ui is not { HidesWorld: true }) PrepareWorld(world);
         if (ui is { HidesWorld: true })
         {
             // An opaque full-screen element of the UI covers every pixel: the world under it is not drawn.
@@ -107,6 +110,20 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = _batch.DrawCalls;
         _ui.Draw(batch, refresh: false);
         Textures.EndFrame();
+    }
+
+    private void PrepareWorld(RenderWorld world)
+    {
+        world.GetCamerasInDrawOrder(_cameras);
+        foreach (var camera in _cameras)
+        {
+            _drawList.Clear();
+            world.GetDrawList(camera, _drawList);
+            foreach (var r in _drawList)
+                if (r is SpriteRenderer { Sprite: { } sprite }) Textures.Get(sprite.Texture);
+        }
+        _cameras.Clear();
+        _drawList.Clear();
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, bool stencil)

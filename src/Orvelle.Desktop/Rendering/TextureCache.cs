@@ -17,31 +17,77 @@ public sealed class TextureCache : IDisposable
     private sealed class Entry(Texture2D gpu) { public Texture2D Gpu = gpu; public int Version = int.MinValue; }
 
     private readonly GraphicsDevice _device;
+    private readonly Orvelle.Engine.Log? _log;
     private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
+    // Textures that could not be made or filled, by the version that failed: drawn as nothing, not tried every frame.
+    private readonly ConditionalWeakTable<EngineTexture, object> _failed = new();
     private readonly List<(WeakReference<EngineTexture> Owner, Entry Entry)> _all = [];
     private uint[] _scratch = [];
     private int _frames;
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    public TextureCache(GraphicsDevice device, Orvelle.Engine.Log? log = null)
+    {
+        _device = device;
+        _log = log;
+    }
 
     public int UploadCount { get; private set; }
     public int Count => _all.Count;
 
-    /// <summary>The GPU texture for an engine texture, uploaded if its pixels changed; null for null.</summary>
+    /// <summary>
+    /// The GPU texture for an engine texture, uploaded if its pixels changed; null for null, and for a texture the GPU
+    /// refused (logged once by name).
+    /// </summary>
     public Texture2D? Get(EngineTexture? texture)
     {
         if (texture == null) return null;
+        if (_failed.TryGetValue(texture, out var failedAt))
+        {
+            if ((int)failedAt == texture.Version) return null;
+            _failed.Remove(texture);
+        }
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version) Upload(texture, entry);
+            if (entry.Version != texture.Version && !TryUpload(texture, entry)) return null;
             return entry.Gpu;
         }
-        entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color));
-        Upload(texture, entry);
+        Texture2D gpu;
+        try { gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Failed(texture, e);
+            return null;
+        }
+        entry = new Entry(gpu);
+        if (!TryUpload(texture, entry))
+        {
+            gpu.Dispose();
+            return null;
+        }
         _entries.Add(texture, entry);
         _all.Add((new WeakReference<EngineTexture>(texture), entry));
         texture.HostData = entry.Gpu;
         return entry.Gpu;
+    }
+
+    private bool TryUpload(EngineTexture texture, Entry entry)
+    {
+        try
+        {
+            Upload(texture, entry);
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Failed(texture, e);
+            return false;
+        }
+    }
+
+    private void Failed(EngineTexture texture, Exception e)
+    {
+        _failed.AddOrUpdate(texture, texture.Version);
+        _log?.Warning($"Texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded and is drawn as nothing: {e.Message}");
     }
 
     /// <summary>
@@ -51,7 +97,7 @@ public sealed class TextureCache : IDisposable
     public void UploadChanged()
     {
         foreach (var (owner, entry) in _all)
-            if (owner.TryGetTarget(out var texture) && entry.Version != texture.Version) Upload(texture, entry);
+            if (owner.TryGetTarget(out var texture) && entry.Version != texture.Version && !_failed.TryGetValue(texture, out _)) TryUpload(texture, entry);
     }
 
     /// <summary>Call once a frame: every few hundred frames, frees GPU copies of textures nobody holds any more.</summary>

@@ -60,7 +60,7 @@ public sealed class UiRenderer : IDisposable
         _runtime = runtime;
         _batch = new WorldBatch(device);
         _ownsTextures = textures == null;
-        _textures = textures ?? new TextureCache(device);
+        _textures = textures ?? new TextureCache(device, runtime.Log);
     }
 
     public GraphicsDevice Device { get; }
@@ -220,22 +220,9 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawText(UIText text, UIDrawItem item, Space space, float alpha, UIDissolve? dissolve, bool caret)
     {
-        var texts = Texts;
-        if (texts == null || !(text.FontSize > 0f)) return;
+        if (SlotOf(text) is not { } slot) return;
         var rect = text.RectTransform.Rect;
-        var key = new TextKey(text.Value, text.FontSize, text.Color with { A = 1f }, text.FontStyle, text.Alignment, text.HorizontalOverflow,
-            text.VerticalOverflow, text.AutoSize, text.MinSize, text.MaxSize, text.RightToLeft, text.RichText, text.LineSpacing,
-            MathF.Round(rect.Width), MathF.Round(rect.Height));
-        var slot = _slots.GetValue(text, static _ => new TextSlot());
-        if (slot.Style == null || slot.Key != key || slot.Texture is { IsDisposed: true })
-        {
-            slot.Key = key;
-            slot.Style = StyleOf(text, rect);
-            var got = texts.GetPacked(text.Value, slot.Style);
-            slot.Entry = got?.Entry;
-            slot.Texture = got?.Texture;
-        }
-        var style = slot.Style;
+        var style = slot.Style!;
         var entry = slot.Entry;
         if (entry == null || slot.Texture == null) return;
 
@@ -268,6 +255,54 @@ public sealed class UiRenderer : IDisposable
                 Quad(bitmapRect, tu, tv, tw, th, space, item, Premultiply(color));
         }
         if (caret) Caret(text, style, rect, layout, boxLeft, boxTop, space, item);
+    }
+
+    /// <summary>The text's drawn bitmap, rasterised and uploaded again when anything it depends on changed; null when it can't be.</summary>
+    private TextSlot? SlotOf(UIText text)
+    {
+        var texts = Texts;
+        if (texts == null || !(text.FontSize > 0f)) return null;
+        var rect = text.RectTransform.Rect;
+        var key = new TextKey(text.Value, text.FontSize, text.Color with { A = 1f }, text.FontStyle, text.Alignment, text.HorizontalOverflow,
+            text.VerticalOverflow, text.AutoSize, text.MinSize, text.MaxSize, text.RightToLeft, text.RichText, text.LineSpacing,
+            MathF.Round(rect.Width), MathF.Round(rect.Height));
+        var slot = _slots.GetValue(text, static _ => new TextSlot());
+        if (slot.Style == null || slot.Key != key || slot.Texture is { IsDisposed: true })
+        {
+            slot.Key = key;
+            slot.Style = StyleOf(text, rect);
+            var got = texts.GetPacked(text.Value, slot.Style);
+            slot.Entry = got?.Entry;
+            slot.Texture = got?.Texture;
+        }
+        return slot;
+    }
+
+    /// <summary>
+    /// Uploads what the visible UI will draw (new pictures, new or changed texts) before anything is drawn: an upload waits
+    /// for the GPU to finish what it was given, so uploads between draws stall the frame.
+    /// </summary>
+    public void Prepare(UISystem ui)
+    {
+        var (firstBatch, firstItem) = ui.FirstVisible;
+        for (var bi = firstBatch; bi < ui.Batches.Count; bi++)
+        {
+            var items = ui.Batches[bi].Items;
+            for (var ii = bi == firstBatch ? firstItem : 0; ii < items.Count; ii++)
+            {
+                var g = items[ii].Graphic;
+                if (g.IsDestroyed || items[ii].Alpha * g.DrawColor.A <= 0.001f) continue;
+                try
+                {
+                    if (g is Image { Sprite: { } sprite }) _textures.Get(sprite.Texture);
+                    else if (g is UIText text) SlotOf(text);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // Drawing it reports the problem.
+                }
+            }
+        }
     }
 
     private static TextStyle StyleOf(UIText t, Engine.UI.Rect rect)
