@@ -16,6 +16,8 @@ if (options.DataDir != null && HostOptions.DataDirProblem(options.DataDir) is { 
 
 if (options.Bench) return Bench.Run(options, Console.Out);
 
+NativeMemory.KeepArenasFew();
+
 using var runtime = RuntimeFactory.Create(options);
 try
 {

@@ -18,7 +18,7 @@ public sealed class FrameProfile
         public readonly string Name = name;
         public readonly List<double> Times = new(4096);
         public readonly List<double> Switches = new();
-        public long FirstRss, LastRss;
+        public readonly List<long> Rss = new();
         public int Frames;
     }
 
@@ -102,8 +102,7 @@ public sealed class FrameProfile
             if (double.IsFinite(switchMilliseconds)) _current.Switches.Add(switchMilliseconds);
             if (residentBytes > 0)
             {
-                if (_current.FirstRss == 0) _current.FirstRss = residentBytes;
-                _current.LastRss = residentBytes;
+                _current.Rss.Add(residentBytes);
                 _peakRss = Math.Max(_peakRss, residentBytes);
             }
         }
@@ -146,8 +145,8 @@ public sealed class FrameProfile
         if (r.Switches.Count > 0)
             line += string.Create(CultureInfo.InvariantCulture,
                 $"; switch to it {Median(r.Switches):F0} ms median, {r.Switches.Max():F0} ms max ({r.Switches.Count}x)");
-        if (r.FirstRss > 0)
-            line += string.Create(CultureInfo.InvariantCulture, $"; RSS on arrival {Mb(r.FirstRss)} MB first, {Mb(r.LastRss)} MB last");
+        if (r.Rss.Count > 0)
+            line += "; RSS on arrival (MB) " + string.Join(", ", r.Rss.Select(b => Mb(b).ToString(CultureInfo.InvariantCulture)));
         return line;
     }
 

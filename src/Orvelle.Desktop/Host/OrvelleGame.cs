@@ -47,6 +47,12 @@ public sealed class OrvelleGame : Game
         // Automation runs go as fast as they can with a fixed frame time.
         IsFixedTimeStep = !automated;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, runtime.App.TargetFrameRate));
+        // What the scene left behind (its objects, pictures and their GPU copies) goes now, in the background, rather than
+        // piling up until the collector gets round to it.
+        runtime.Scenes.SceneLoaded += (_, mode) =>
+        {
+            if (mode == Engine.Scenes.LoadSceneMode.Single) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        };
         Activated += (_, _) => _runtime.SetFocus(true);
         Deactivated += (_, _) => _runtime.SetFocus(false);
         Exiting += (_, _) => _runtime.RaiseQuit();
@@ -63,6 +69,8 @@ public sealed class OrvelleGame : Game
         _batch = new SpriteBatch(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
+        // While the first scene (the logos, normally) shows, the text libraries get ready off the main thread.
+        Text.TextWarmUp.Start(Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log);
         // With --profile, clear-only frames come first and the scene loads after them.
         if (Profile == null) Start();
     }

@@ -145,6 +145,8 @@ public sealed class TextureCache : IDisposable
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
         UploadCount++;
+        // A picture from a file can make its pixels again; the GPU copy is the one that is drawn.
+        texture.ReleasePixels();
     }
 
     public void Dispose()

@@ -12,6 +12,8 @@ public sealed class Texture
     private byte[]? _pixels;
     private Task<byte[]>? _decoding;
     private Action<string>? _onFailure;
+    // Makes the pixels again from the picture's file, so they can be let go once the host holds a copy.
+    private Func<byte[]>? _source;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -41,9 +43,38 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels => _pixels ?? Finish();
+    public byte[] Pixels => _pixels ?? (_decoding != null ? Finish() : Reload());
     /// <summary>False while the pixels are still being made on another thread.</summary>
-    public bool IsReady => _pixels != null || _decoding!.IsCompleted;
+    public bool IsReady => _pixels != null || _decoding == null || _decoding.IsCompleted;
+
+    /// <summary>True while the pixels are in memory (not let go by <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => _pixels != null || _decoding != null;
+
+    /// <summary>Gives the texture a way to make its pixels again (a decode of its file), so it may let them go.</summary>
+    public void SetSource(Func<byte[]> source) => _source = source;
+
+    /// <summary>
+    /// Lets the pixels go when they can be made again exactly: a picture from a file, never changed since it loaded. The
+    /// host calls this once it holds its own copy; a later read of <see cref="Pixels"/> decodes the file again.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_source == null || Version != 0 || _pixels == null) return false;
+        _ = IsOpaque;
+        _pixels = null;
+        return true;
+    }
+
+    private byte[] Reload()
+    {
+        byte[]? pixels = null;
+        try { pixels = _source!(); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
+        {
+        }
+        _pixels = pixels != null && pixels.Length == Width * Height * 4 ? pixels : new byte[Width * Height * 4];
+        return _pixels;
+    }
 
     private byte[] Finish()
     {

@@ -44,13 +44,15 @@ public static class TextureDecoder
     {
         texture = null;
         if (!TryReadSize(bytes, out var width, out var height, out error)) return false;
-        var decoding = Task.Run(() =>
+        byte[] Decode()
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             if (image.Width != width || image.Height != height) throw new InvalidOperationException($"the picture is {image.Width}x{image.Height}, its header said {width}x{height}");
             return image.Data;
-        });
-        texture = new Texture(name, width, height, decoding, onFailure);
+        }
+        texture = new Texture(name, width, height, Task.Run(Decode), onFailure);
+        // The file's bytes stay (a fraction of the pixels' size), so the pixels can go once uploaded and come back if read.
+        texture.SetSource(Decode);
         return true;
     }
 

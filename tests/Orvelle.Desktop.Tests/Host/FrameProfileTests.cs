@@ -46,9 +46,9 @@ public class FrameProfileTests(ITestOutputHelper output)
         [
             "profile: floor (clear only): 70 frames (10 measured), median 2.00 ms, p95 2.00 ms",
             "profile: Map: 160 frames (40 measured), median 6.00 ms (3.0x floor), p95 8.00 ms (4.0x floor); "
-                + "switch to it 90 ms median, 120 ms max (2x); RSS on arrival 300 MB first, 310 MB last",
+                + "switch to it 90 ms median, 120 ms max (2x); RSS on arrival (MB) 300, 310",
             "profile: Splash: 70 frames (10 measured), median 4.00 ms (2.0x floor), p95 4.00 ms (2.0x floor); "
-                + "switch to it 40 ms median, 40 ms max (1x); RSS on arrival 200 MB first, 200 MB last",
+                + "switch to it 40 ms median, 40 ms max (1x); RSS on arrival (MB) 200",
             "profile: Parent Area: 5 frames, too few to measure",
             "profile: peak RSS 310 MB",
         ], lines);

@@ -122,6 +122,32 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_picture_lets_its_pixels_go_and_makes_them_again_but_a_changed_one_keeps_them()
+    {
+        var png = Png(6, 4, (x, y) => (x * 40, y * 60, 90, x == 0 ? 0 : 255));
+        Write("Sprites/Keep/a.png", png);
+        Write("Sprites/Keep/b.png", png);
+        using var host = Host();
+        var res = host.Runtime.Resources();
+        var a = res.LoadTexture("Sprites/Keep/a")!;
+        var b = res.LoadTexture("Sprites/Keep/b")!;
+        var original = a.Pixels.ToArray();
+        Assert.False(a.IsOpaque);
+
+        Assert.True(a.ReleasePixels());
+        Assert.False(a.HasPixels);
+        Assert.False(a.IsOpaque);
+        Assert.Equal(original, a.Pixels);
+
+        b.SetPixel(0, 0, Color.Red);
+        b.Apply();
+        Assert.False(b.ReleasePixels());
+        Assert.Equal(Color.Red, b.GetPixel(0, 0));
+        // Made in code, nothing to make it again from.
+        Assert.False(Texture.Solid("plain", 2, 2, Color.White).ReleasePixels());
+    }
+
+    [Fact]
     public void A_picture_whose_data_breaks_after_a_good_header_is_logged_by_name_and_shows_nothing()
     {
         var png = Png(8, 8, (_, _) => (255, 0, 0, 255));
