@@ -4,7 +4,7 @@ using Orvelle.Engine.Input;
 
 namespace Orvelle.Desktop.Automation;
 
-public enum ScriptVerb { Wait, WaitUntilScene, Click, Type, Drag, Key, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
+public enum ScriptVerb { Wait, WaitUntilScene, Click, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
 
 /// <summary>An object named in a script: "Name" is the first active match, "Name#2" the second.</summary>
 public readonly record struct ObjectRef(string Name, int Occurrence)
@@ -29,7 +29,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 /// wait-until-scene, load-scene), and must be put in double quotes elsewhere (the name of type and drag).
 /// <code>
 /// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | type NAME TEXT | drag NAME X Y | drag NAME NAME2
-/// key KEY | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
+/// key KEY | hold KEY SECONDS | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
 /// </code>
 /// Drag coordinates are screen pixels of the 1920×1080 design space, origin bottom-left.
 /// </summary>
@@ -101,6 +101,12 @@ public static class ScriptParser
             }
             case "key":
                 return new ScriptCommand(number, ScriptVerb.Key) { Key = Key(rest) };
+            case "hold":
+            {
+                var (key, after) = FirstToken(rest);
+                if (key.Length == 0 || after.Length == 0) throw new FormatException("hold needs KEY SECONDS");
+                return new ScriptCommand(number, ScriptVerb.Hold) { Key = Key(key), Seconds = Seconds(after, "hold KEY SECONDS") };
+            }
             case "quit":
                 if (rest.Length > 0) throw new FormatException("quit takes nothing after it");
                 return new ScriptCommand(number, ScriptVerb.Quit);

@@ -116,6 +116,9 @@ public sealed class ScriptRunner : IAutomationDriver
             case ScriptVerb.Key:
                 _input.Key(c.Key);
                 break;
+            case ScriptVerb.Hold:
+                _input.Hold(c.Key, Math.Max(1, (int)Math.Round(c.Seconds * 60)));
+                break;
             case ScriptVerb.Screenshot:
                 if (_screenshot == null) _runtime.Log.Warning($"Script line {c.Line}: no picture to save in this run; screenshot '{c.Text}' skipped.");
                 else if (!_screenshot(c.Text)) Fail($"line {c.Line}: the screenshot '{c.Text}' could not be saved");

@@ -7,7 +7,6 @@ internal sealed class CoroutineRunner(Runtime runtime)
 {
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _endOfFrame = new();
-    private bool _inEndOfFrame;
 
     public int Count => _running.Count;
 
@@ -64,10 +63,8 @@ internal sealed class CoroutineRunner(Runtime runtime)
         if (_endOfFrame.Count == 0) return;
         var batch = _endOfFrame.ToArray();
         _endOfFrame.Clear();
-        _inEndOfFrame = true;
         foreach (var h in batch)
             if (!h.IsDone) Advance(h);
-        _inEndOfFrame = false;
         _running.RemoveAll(static h => h.IsDone);
     }
 
@@ -122,8 +119,9 @@ internal sealed class CoroutineRunner(Runtime runtime)
                 case WaitForSecondsRealtime w:
                     h.Wait = WaitKind.Realtime; h.WaitTarget = t.UnscaledTimeAsDouble + w.Seconds; return;
                 case WaitForEndOfFrame:
+                    // Asked for at the end of a frame, it is the next frame's end: the pass works on a copy of the list.
                     h.Wait = WaitKind.EndOfFrame;
-                    if (_inEndOfFrame) h.Wait = WaitKind.NextFrame; else _endOfFrame.Add(h);
+                    _endOfFrame.Add(h);
                     return;
                 case IYieldCondition c:
                     h.Wait = WaitKind.Condition; h.Condition = c; return;

@@ -62,6 +62,14 @@ public sealed class InputScheduler
         At(start + 1, i => i.QueueKey(key, false));
     }
 
+    /// <summary>A key held down for <paramref name="frames"/> frames, then released.</summary>
+    public void Hold(KeyCode key, int frames)
+    {
+        var start = FramesPlanned;
+        At(start, i => i.QueueKey(key, true));
+        At(start + Math.Max(1, frames), i => i.QueueKey(key, false));
+    }
+
     public void Type(string text) => At(FramesPlanned, i => i.QueueText(text));
 
     public void Clear() => _pending.Clear();

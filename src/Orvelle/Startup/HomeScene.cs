@@ -53,7 +53,7 @@ public sealed class HomeScene : ISceneBuilder
         ("Archery", "Sprites/Lessons/archery", "Archery"),
         ("Spot The Card", "Sprites/Lessons/cards", "Spot The Card"),
         ("Challenges", "Sprites/Lessons/challenges", "Challenge Start"),
-        ("Space Shooter", "Sprites/Lessons/shooter", "Level 1"),
+        ("Space Shooter", "Sprites/Lessons/shooter", "Shooter Menu"),
         ("Dart Wheel", "Sprites/Lessons/dart-wheel", "MainMenu"),
     ];
 

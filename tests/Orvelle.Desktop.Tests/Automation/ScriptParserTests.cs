@@ -67,6 +67,13 @@ public class ScriptParserTests
     public void Key_names(string name, KeyCode key) => Assert.Equal(key, One("key " + name).Key);
 
     [Fact]
+    public void A_hold_names_its_key_and_how_long()
+    {
+        var hold = One("hold Up 0.75");
+        Assert.Equal((ScriptVerb.Hold, KeyCode.UpArrow, 0.75), (hold.Verb, hold.Key, hold.Seconds));
+    }
+
+    [Fact]
     public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
     {
         var (commands, errors) = ScriptParser.Parse("# start\n\nwait 1\r\n   # indented comment\nclick Go\n");

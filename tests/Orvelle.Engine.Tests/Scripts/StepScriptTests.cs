@@ -61,6 +61,27 @@ public class StepScriptTests
     }
 
     [Fact]
+    public void A_loop_waiting_for_the_end_of_frame_runs_once_a_frame()
+    {
+        var (host, holder) = Host();
+        using var _ = host;
+        var turns = 0;
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                turns++;
+                yield return WaitForEndOfFrame.Instance;
+            }
+        }
+        host.Runtime.Tweens.DelayedCall(0f, () => holder.StartCoroutine(Loop()));
+        host.StepFrames(1);
+        var before = turns;
+        host.StepFrames(10);
+        Assert.Equal(10, turns - before);
+    }
+
+    [Fact]
     public void Conditions_nested_scripts_and_handles_are_waited_for()
     {
         var (host, holder) = Host();

@@ -2,8 +2,16 @@ using Orvelle.Engine;
 
 namespace Spaceinvaders;
 
-/// <summary>Raises the boss music while its object is in play.</summary>
+/// <summary>Brings the boss track up at once while its object is in play; its owner turns it back down.</summary>
 public sealed class BossMusicPlayer : Component
 {
-    public void TurnOffBossMusic() { }
+    public MusicPlayer? musicPlayer;
+
+    protected override void Start()
+    {
+        musicPlayer = MusicPlayer.Find(Runtime);
+        musicPlayer?.SetBossVolumeOnlyHard();
+    }
+
+    public void TurnOffBossMusic() => musicPlayer?.SetAmbientVolumeOnly();
 }

@@ -24,7 +24,11 @@ public sealed class GameSession : Component
     public int GetScore() => score;
     public int GetLifes() => lifes;
 
-    public void Decrease1Life() => lifes--;
+    public void Decrease1Life()
+    {
+        lifes--;
+        Runtime.FindObjectOfType<LifeDisplay>()?.Decrease1Life();
+    }
 
     /// <summary>Ends this session; the next scene's session starts afresh.</summary>
     public void ResetGame()

@@ -43,9 +43,6 @@ public sealed class Player : Component, ITriggerEnter2D
     public string? normalLaserPrefab;
     public float tiltAngle;
 
-    /// <summary>Raised when the ship dies, after its explosion has been made.</summary>
-    public event Action<Player>? Died;
-
     public int GetHealth() => health;
     public int GetMaxRockets() => maxRockets;
     public int GetRockets() => rockets;
@@ -54,6 +51,17 @@ public sealed class Player : Component, ITriggerEnter2D
     public float GetTiltAngle() => tiltAngle;
 
     private bool BeamRunning => ultraBeamCoroutine is { IsRunning: true };
+    private Level? _level;
+
+    // Play input waits while the level flow changes scenes.
+    private bool InTransition
+    {
+        get
+        {
+            if (_level == null || _level.IsDestroyed) _level = Level.Find(Runtime);
+            return _level?.IsTransitioning == true;
+        }
+    }
 
     protected override void Awake()
     {
@@ -84,6 +92,7 @@ public sealed class Player : Component, ITriggerEnter2D
 
     protected override void Update()
     {
+        if (InTransition) return;
         Move();
         Fire();
     }
@@ -138,6 +147,8 @@ public sealed class Player : Component, ITriggerEnter2D
     public void FireRocket()
     {
         if (Runtime.FindObjectOfType<Enemy>() == null && Runtime.FindObjectOfType<Boss>() == null) return;
+        Runtime.FindObjectOfType<RocketDisplay>()?.Decrease1Rocket();
+        InfoBox.Find(Runtime)?.ClearRocketInfo();
         ShooterFx.Spawn(Runtime, rocketPrefab, Transform.Position, Transform.Rotation);
         ShooterFx.PlayAtCamera(this, shootSFX, shootSFXVolume);
         rockets--;
@@ -145,6 +156,8 @@ public sealed class Player : Component, ITriggerEnter2D
 
     public IEnumerator FireUltraBeam()
     {
+        Runtime.FindObjectOfType<UltraBeamDisplay>()?.Show(false);
+        InfoBox.Find(Runtime)?.ClearUltraBeamInfo();
         var beam = ShooterFx.Spawn(Runtime, ultraBeamPrefab, Transform.Position);
         var duration = beam?.GetComponent<UltraBeam>()?.GetDuration() ?? 0f;
         yield return new WaitForSeconds(duration);
@@ -176,10 +189,11 @@ public sealed class Player : Component, ITriggerEnter2D
         if (health <= 0) Die();
     }
 
+    /// <summary>The ship blows up; when its explosion has run its course the level flow takes the life.</summary>
     public void Die()
     {
         ShooterFx.Explode(this, deathVFX, durationOfExplosion, deathSFX, deathSFXVolume);
-        Died?.Invoke(this);
+        Level.Find(Runtime)?.ShipLost(durationOfExplosion);
     }
 
     public void ObtainPowerUp(PowerUp powerUp)
@@ -189,9 +203,16 @@ public sealed class Player : Component, ITriggerEnter2D
             case PowerUpID.FasterFiring: StartCoroutine(POW_FasterFiring()); break;
             case PowerUpID.StrongLaser: StartCoroutine(POW_StrongLaser()); break;
             case PowerUpID.Rocket:
-                if (rockets < maxRockets) rockets++;
+                if (rockets >= maxRockets) break;
+                rockets++;
+                Runtime.FindObjectOfType<RocketDisplay>()?.Add1Rocket();
+                InfoBox.Find(Runtime)?.ShowRocketInfo();
                 break;
-            case PowerUpID.UltraBeam: ultraBeamReady = true; break;
+            case PowerUpID.UltraBeam:
+                ultraBeamReady = true;
+                Runtime.FindObjectOfType<UltraBeamDisplay>()?.Show(true);
+                InfoBox.Find(Runtime)?.ShowUltraBeamInfo();
+                break;
             case PowerUpID.HelperShip: ShooterFx.Spawn(Runtime, helperShipPrefab, Transform.Position); break;
             case PowerUpID.EMP: POW_EMP(); break;
             case PowerUpID.Health: health = Math.Clamp(health + 200, 0, maxHealth); break;

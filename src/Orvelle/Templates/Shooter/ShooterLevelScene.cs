@@ -7,12 +7,12 @@ using Orvelle.Engine.Scenes;
 namespace Spaceinvaders;
 
 /// <summary>
-/// A level of the shooter: the starry backdrop, the session and level flow, the ship, the wave driver with the level's
-/// waves, the asteroid and power-up spawners and the border that removes what leaves the field.
+/// A wave level of the shooter: the template's basics and HUD, the ship, the wave driver with the level's waves, the
+/// asteroid and power-up spawners and the border that removes what leaves the field.
 /// </summary>
 public sealed class ShooterLevelScene(string name, string[] waves, (PowerUpID kind, float share)[] drops, float dropChance) : ISceneBuilder
 {
-    public const float ViewHalfHeight = 8f;
+    public const float ViewHalfHeight = ShooterScenery.ViewHalfHeight;
     public string Name { get; } = name;
     public IReadOnlyList<string> Waves => waves;
 
@@ -28,20 +28,18 @@ public sealed class ShooterLevelScene(string name, string[] waves, (PowerUpID ki
 
     public void Build(Scene scene)
     {
+        Field(scene, drops, dropChance);
+        var belt = scene.CreateObject("Asteroid Spawner").AddComponent<AsteroidSpawner>();
+        belt.asteroidPrefabs = [ShooterTemplates.AsteroidBig, ShooterTemplates.AsteroidMedium, ShooterTemplates.AsteroidBig];
+        scene.CreateObject("Enemy Spawner").AddComponent<EnemySpawner>().waveConfigs = WaveAssets.Load(scene.Runtime, waves);
+    }
+
+    /// <summary>The play field of any level: basics, HUD, the ship, the power-up spawner and the border; gives the HUD canvas.</summary>
+    internal static SceneObject Field(Scene scene, (PowerUpID kind, float share)[] drops, float dropChance)
+    {
         var rt = scene.Runtime;
-        ShooterTemplates.Register(rt);
-        ShooterInput.Bind(rt);
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0B1033");
-        Backdrop(scene, camera);
-
-        scene.CreateObject("Game Session").AddComponent<GameSession>();
-        scene.CreateObject("Level").AddComponent<Level>();
+        var (camera, canvas) = ShooterScenery.Basics(scene);
+        ShooterScenery.Hud(scene, canvas);
         rt.Templates().Instantiate(ShooterTemplates.Ship, new Vector3(0f, -5.5f, 0f));
 
         var powerUps = scene.CreateObject("Power Up Spawner").AddComponent<PowerUpSpawner>();
@@ -49,28 +47,13 @@ public sealed class ShooterLevelScene(string name, string[] waves, (PowerUpID ki
         powerUps.powerUps = drops.Select(d => ShooterTemplates.PowerUpTemplate(d.kind)).ToArray();
         powerUps.spawnProbabilities = drops.Select(d => d.share).ToArray();
 
-        var belt = scene.CreateObject("Asteroid Spawner").AddComponent<AsteroidSpawner>();
-        belt.asteroidPrefabs = [ShooterTemplates.AsteroidBig, ShooterTemplates.AsteroidMedium, ShooterTemplates.AsteroidBig];
-
-        scene.CreateObject("Enemy Spawner").AddComponent<EnemySpawner>().waveConfigs = WaveAssets.Load(rt, waves);
-
         var border = scene.CreateObject("Shredder");
         border.Layer = ShooterTemplates.BorderLayer;
         var area = border.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = new Vector2(camera.WorldWidth + 6f, camera.WorldHeight + 6f);
         border.AddComponent<Shredder>();
-    }
-
-    private static void Backdrop(Scene scene, Camera camera)
-    {
-        var backdrop = scene.CreateObject("Backdrop");
-        var stars = backdrop.AddComponent<SpriteRenderer>();
-        stars.Sprite = StarField.Sprite(scene.Runtime);
-        stars.DrawMode = SpriteDrawMode.Tiled;
-        stars.Size = new Vector2(camera.WorldWidth, camera.WorldHeight);
-        stars.SortingOrder = -100;
-        backdrop.AddComponent<BackgroundScroller>().backgroundScrollSpeed = 0.05f;
+        return canvas;
     }
 }
 
@@ -83,22 +66,18 @@ internal sealed class StarField
     private StarField()
     {
         var texture = Texture.Solid("Shooter Stars", Size, Size, Color.Clear);
-        for (var i = 0; i < 140; i++)
+        for (var i = 0; i < 160; i++)
         {
             var x = (int)(Hash(i * 3) % Size);
             var y = (int)(Hash(i * 3 + 1) % Size);
             var bright = Hash(i * 3 + 2) % 100;
             var colour = bright < 10 ? Color.FromHex("#FFE082") : bright < 20 ? Color.FromHex("#80DEEA") : Color.White;
-            var alpha = 0.35f + bright / 160f;
+            var alpha = 0.45f + bright / 180f;
             texture.SetPixel(x, y, colour.WithAlpha(alpha));
-            if (bright < 25)
-            {
-                // The bigger stars get a small cross.
-                texture.SetPixel((x + 1) % Size, y, colour.WithAlpha(alpha * 0.5f));
-                texture.SetPixel((x + Size - 1) % Size, y, colour.WithAlpha(alpha * 0.5f));
-                texture.SetPixel(x, (y + 1) % Size, colour.WithAlpha(alpha * 0.5f));
-                texture.SetPixel(x, (y + Size - 1) % Size, colour.WithAlpha(alpha * 0.5f));
-            }
+            if (bright >= 30) continue;
+            // The bigger stars get a small cross.
+            foreach (var (dx, dy) in new[] { (1, 0), (Size - 1, 0), (0, 1), (0, Size - 1) })
+                texture.SetPixel((x + dx) % Size, (y + dy) % Size, colour.WithAlpha(alpha * 0.55f));
         }
         texture.Apply();
         _sprite = new Sprite(texture, pixelsPerUnit: Size / 8f, name: "Shooter Stars");

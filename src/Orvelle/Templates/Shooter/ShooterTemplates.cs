@@ -18,7 +18,8 @@ public static partial class ShooterTemplates
         Helper = "Shooter/Helper Ship", Beam = "Shooter/Ultra Beam", BeamTile = "Shooter/Beam Tile",
         EnemyScout = "Shooter/Enemy Scout", EnemyFighter = "Shooter/Enemy Fighter", EnemyLaser = "Shooter/Enemy Laser",
         AsteroidBig = "Shooter/Asteroid Big", AsteroidMedium = "Shooter/Asteroid Medium", AsteroidSmall = "Shooter/Asteroid Small",
-        Explosion = "Shooter/Explosion", ExplosionBig = "Shooter/Explosion Big", PowerUpPrefix = "Shooter/PowerUp ";
+        Explosion = "Shooter/Explosion", ExplosionBig = "Shooter/Explosion Big", PowerUpPrefix = "Shooter/PowerUp ",
+        Warpfield = "Shooter/Warpfield", Boss = "Shooter/Boss", BossRocket = "Shooter/Boss Rocket";
 
     public const string SoundFolder = "Shooter/Sounds/";
 
@@ -58,6 +59,9 @@ public static partial class ShooterTemplates
         Define(rt, AsteroidSmall, "Asteroid", p => MakeAsteroid(rt, p, "Asteroid Small", 0.7f, 100, 10, []));
         Define(rt, Explosion, "Untagged", p => MakeExplosion(rt, p, "Explosion", 26, 1f));
         Define(rt, ExplosionBig, "Untagged", p => MakeExplosion(rt, p, "Explosion Big", 60, 2f));
+        Define(rt, Warpfield, "Untagged", p => MakeWarpfield(rt, p));
+        Define(rt, Boss, "Boss", p => MakeBoss(rt, p));
+        Define(rt, BossRocket, "BossRocket", p => MakeBossRocket(rt, p));
         foreach (var kind in Enum.GetValues<PowerUpID>())
             Define(rt, PowerUpTemplate(kind), "PowerUp", p => MakePowerUp(rt, p, kind));
     }

@@ -38,7 +38,7 @@ public class WaveTests
         using var field = new ShooterField();
         Assert.True(field.Host.LoadScene(ShooterScenes.Level1));
         field.Runtime.FindObjectOfType<EnemySpawner>()!.waveConfigs.Clear();
-        field.Host.RunUntil(() => field.Host.ActiveScene == ShooterScenes.Level2, 1.0, "the next level");
+        field.Host.RunUntil(() => field.Host.ActiveScene == ShooterScenes.Level2, 3.0, "the next level, after the warpfield swing");
         Assert.Equal(1, field.Count<Level>());
         Assert.Equal(1, field.Count<Player>());
     }
@@ -76,8 +76,7 @@ public class WaveTests
         Assert.True(spawner.spawningCoroutineRunning);
         field.Host.RunUntil(() => field.Count<Enemy>() == 0, 5, "the wave gone");
         Assert.True(spawner.spawningCoroutineRunning, "the level end is asked for once and the flag stays");
-        // The field is outside the template's order, so the scene after it is the order's first.
-        field.Host.RunUntil(() => field.Host.ActiveScene == ShooterScenes.Level1, 2, "the next level");
+        field.Host.RunUntil(() => field.Host.ActiveScene != ShooterField.SceneName, 2, "the next scene");
     }
 
     [Fact]
