@@ -10,15 +10,7 @@ public sealed class GameSession : Component
 
     protected override void Awake() => SetUpSingleton();
 
-    public void SetUpSingleton()
-    {
-        if (Runtime.FindObjectsOfType<GameSession>().Length > 1)
-        {
-            SceneObject.SetActive(false);
-            SceneObject.Destroy();
-        }
-        else SceneObject.DontDestroyOnLoad();
-    }
+    public void SetUpSingleton() => ShooterFx.KeepFirst(this);
 
     public void AddToScore(int score) => this.score += score;
     public int GetScore() => score;

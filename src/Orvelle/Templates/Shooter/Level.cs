@@ -19,15 +19,7 @@ public sealed class Level : Component
 
     protected override void Awake() => SetUpSingleton();
 
-    public void SetUpSingleton()
-    {
-        if (Runtime.FindObjectsOfType<Level>().Length > 1)
-        {
-            SceneObject.SetActive(false);
-            SceneObject.Destroy();
-        }
-        else SceneObject.DontDestroyOnLoad();
-    }
+    public void SetUpSingleton() => ShooterFx.KeepFirst(this);
 
     /// <summary>True while a level change, restart or game over is under way: play and menu input wait for it.</summary>
     public bool IsTransitioning => _transition is { IsRunning: true } || loadingGameOver is { IsRunning: true };

@@ -24,15 +24,7 @@ public sealed class MusicPlayer : Component
 
     protected override void Awake() => SetUpSingleton();
 
-    public void SetUpSingleton()
-    {
-        if (Runtime.FindObjectsOfType<MusicPlayer>().Length > 1)
-        {
-            SceneObject.SetActive(false);
-            SceneObject.Destroy();
-        }
-        else SceneObject.DontDestroyOnLoad();
-    }
+    public void SetUpSingleton() => ShooterFx.KeepFirst(this);
 
     protected override void Start()
     {

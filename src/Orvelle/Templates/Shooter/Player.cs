@@ -63,16 +63,7 @@ public sealed class Player : Component, ITriggerEnter2D
         }
     }
 
-    protected override void Awake()
-    {
-        if (Runtime.FindObjectsOfType<Player>().Length > 1)
-        {
-            SceneObject.SetActive(false);
-            SceneObject.Destroy();
-            return;
-        }
-        SceneObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => ShooterFx.KeepFirst(this);
 
     protected override void Start()
     {

@@ -9,6 +9,21 @@ namespace Spaceinvaders;
 /// <summary>Small pieces the shooter's objects share: sounds at the camera, timed effects, copies of templates, angles.</summary>
 internal static class ShooterFx
 {
+    /// <summary>
+    /// The template's single-instance rule: while another <typeparamref name="T"/> is active the newcomer removes itself
+    /// (switched off first unless <paramref name="deactivate"/> is false); otherwise it is kept across scene loads.
+    /// </summary>
+    public static void KeepFirst<T>(T component, bool deactivate = true) where T : Component
+    {
+        var o = component.SceneObject;
+        if (component.Runtime.FindObjectsOfType<T>().Length > 1)
+        {
+            if (deactivate) o.SetActive(false);
+            o.Destroy();
+        }
+        else o.DontDestroyOnLoad();
+    }
+
     public static void PlayAtCamera(Component owner, AudioClip? clip, float volume) => owner.Runtime.Audio().Play(clip, volume);
 
     /// <summary>A copy of a template at a world position with a rotation about the view axis; null when the template is missing.</summary>

@@ -20,11 +20,7 @@ public sealed class WarpfieldSpawner : Component
 
     protected override void Awake() => SetUpSingleton();
 
-    public void SetUpSingleton()
-    {
-        if (Runtime.FindObjectsOfType<WarpfieldSpawner>().Length > 1) SceneObject.Destroy();
-        else SceneObject.DontDestroyOnLoad();
-    }
+    public void SetUpSingleton() => ShooterFx.KeepFirst(this, deactivate: false);
 
     protected override void Start()
     {
