@@ -11,7 +11,7 @@ namespace Orvelle.LessonModel;
 /// resource path is "main folder/language folder/[GirlExtention/]folder/[sub-folder/]file". The music and main effects
 /// sources stop at every scene load. App-wide: the first live copy stays, a later one removes itself.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : Component, IClipPlayer
 {
     public const string GirlFolderName = "GirlExtention";
     public const string MissingFolderError = "main audio folder name not assigned, scene: ";
@@ -40,6 +40,7 @@ public sealed class AudioManager : Component
     {
         if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
         _instance = this;
+        Runtime.SetService<IClipPlayer>(this);
         MusicAudio ??= SceneObject.CreateChild("MusicAudio").AddComponent<AudioSource>();
         SfxAudio ??= SceneObject.CreateChild("SfxAudio").AddComponent<AudioSource>();
         ConfigureSources();
@@ -57,6 +58,7 @@ public sealed class AudioManager : Component
     protected override void OnDestroy()
     {
         Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        Runtime.RemoveService<IClipPlayer>(this);
         if (_instance == this) _instance = null;
     }
 

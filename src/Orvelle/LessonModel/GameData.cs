@@ -9,7 +9,7 @@ namespace Orvelle.LessonModel;
 /// stays, a later one removes itself. Split by concern: the progress file (GameData.ProgressStore.cs), the lesson loop
 /// (GameData.LessonFlow.cs) and unlocking (GameData.Unlocking.cs); this file holds the state and the bookkeeping.
 /// </summary>
-public sealed partial class GameData : Component
+public sealed partial class GameData : Component, IProgressStore
 {
     public const string FilePrefix = "game_data";
     public const string FileExtension = ".json";
@@ -51,6 +51,7 @@ public sealed partial class GameData : Component
     {
         if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
         _instance = this;
+        Runtime.SetService<IProgressStore>(this);
         SceneObject.DontDestroyOnLoad();
 
         submapsDataList = (submapsDataList ?? new()).Normalize();
@@ -72,6 +73,7 @@ public sealed partial class GameData : Component
     {
         if (_subscribed) Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         _subscribed = false;
+        Runtime.RemoveService<IProgressStore>(this);
         if (_instance == this) _instance = null;
     }
 

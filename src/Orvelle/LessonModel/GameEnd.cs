@@ -45,14 +45,14 @@ public sealed class GameEnd(Component owner)
             return;
         }
         Won = true;
-        var audio = AudioManager.Instance;
+        var audio = owner.Runtime.GetService<IClipPlayer>();
         var letter = CurrentSelectedLetter.Instance?.SelectedLetter?.AudioName;
         void Show()
         {
             winPanel?.Show();
             whenPanelShows?.Invoke();
         }
-        void Report() => GameData.Instance?.OnCurrentLessonFinished(false, true);
+        void Report() => owner.Runtime.GetService<IProgressStore>()?.OnCurrentLessonFinished(false, true);
 
         switch (Pattern)
         {
@@ -92,7 +92,7 @@ public sealed class GameEnd(Component owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(then);
-        var audio = AudioManager.Instance;
+        var audio = owner.Runtime.GetService<IClipPlayer>();
         PlayOverlapping(audio, CurrentSelectedLetter.Instance?.SelectedLetter?.AudioName);
         if (playWinSound) PlayOverlapping(audio, WinSound);
         Confetti(confetti);
@@ -103,7 +103,7 @@ public sealed class GameEnd(Component owner)
         });
     }
 
-    private static void PlayOverlapping(AudioManager? audio, string? clip)
+    private static void PlayOverlapping(IClipPlayer? audio, string? clip)
     {
         if (!string.IsNullOrEmpty(clip)) audio?.PlayAudio(clip, true, "", "", false);
     }

@@ -50,6 +50,10 @@ public abstract class GameManagerParent : Component, IPausableGame
     /// <summary>How the win ends the level; the panel at once unless the game picks another pattern.</summary>
     public GameEnd End => _end ??= new GameEnd(this);
 
+    /// <summary>The app's clip playback and the kid's progress, as the runtime has them (none in a bare test scene).</summary>
+    protected IClipPlayer? Clips => Runtime.GetService<IClipPlayer>();
+    protected IProgressStore? Progress => Runtime.GetService<IProgressStore>();
+
     /// <summary>Creation set-up: finds the scene's intro when none was set.</summary>
     protected override void Awake()
     {
@@ -61,7 +65,7 @@ public abstract class GameManagerParent : Component, IPausableGame
     /// <summary>Reports the lesson's start, locks the pause button and waits for the intro clips to finish.</summary>
     protected virtual IEnumerator StartRoutine()
     {
-        GameData.Instance?.OnCurrentLessonStart();
+        Progress?.OnCurrentLessonStart();
         levelEnd = false;
         if (pauseBtn != null) pauseBtn.Interactable = false;
         levelAudioFinished = false;
@@ -97,7 +101,7 @@ public abstract class GameManagerParent : Component, IPausableGame
     public virtual void OnWrongAnswer(SceneObject? wrongObject)
     {
         if (IgnoredAfterEnd("wrong")) return;
-        AudioManager.Instance?.PlayAudio(WrongSound, false, "", "", false);
+        Clips?.PlayAudio(WrongSound);
         if (wrongAnswers < hearts.Length && hearts[wrongAnswers] is { } heart && SceneObject.IsAlive(heart.SceneObject))
             heart.SceneObject.SetActive(false);
         else
@@ -126,7 +130,7 @@ public abstract class GameManagerParent : Component, IPausableGame
     protected virtual void OnLose()
     {
         levelEnd = true;
-        AudioManager.Instance?.PlayAudio(LosePrompt, false, "", "", false);
+        Clips?.PlayAudio(LosePrompt);
         losePanel?.Show();
         if (pauseBtn != null) pauseBtn.Interactable = false;
     }
@@ -143,7 +147,7 @@ public abstract class GameManagerParent : Component, IPausableGame
     public void Pause(bool ispaused)
     {
         isPaused = ispaused;
-        if (!ispaused) AudioManager.Instance?.StopSfx();
+        if (!ispaused) Clips?.StopSfx();
     }
 
     // An answer that arrives after a win or a loss (a late tap, an effect landing) must not win twice, report the lesson

@@ -39,3 +39,25 @@ public interface ISessionService
 
     void EndCurrentSession();
 }
+
+/// <summary>The kid's progress as the games report to it. Registered on the runtime by the curriculum store.</summary>
+public interface IProgressStore
+{
+    /// <summary>A lesson scene has started: its lesson becomes reopenable and is saved.</summary>
+    void OnCurrentLessonStart();
+
+    /// <summary>A lesson was won (games) or its script ended (narrated lessons); see <see cref="GameData.OnCurrentLessonFinished"/>.</summary>
+    void OnCurrentLessonFinished(bool instantGoToNext, bool loadNext);
+}
+
+/// <summary>Voices and effects by their old clip names. Registered on the runtime by the audio service.</summary>
+public interface IClipPlayer
+{
+    /// <summary>Plays on the main effects source, or with <paramref name="shouldPlay"/> on an overlapping one.</summary>
+    void PlayAudio(string clipName, bool shouldPlay = false, string folder = "", string subFolder = "", bool directNewNameAccess = false);
+
+    /// <summary>Step-script yield: plays on the main effects source and waits for the clip's length in real time.</summary>
+    IEnumerator Say(string clipName, string folder = "", string subFolder = "");
+
+    void StopSfx();
+}
