@@ -16,8 +16,8 @@ public struct SequenceD
 
 /// <summary>
 /// The teacher's scripted introduction before a game: an opening line, then each sequence line said with a raised hand,
-/// then <see cref="OnSequencesFinished"/>. Every enable starts over from the opening with the letter index at 0;
-/// disabling stops the opening and the sequence.
+/// then <see cref="OnSequencesFinished"/>. Every enable starts over from the opening; the letter index is never reset,
+/// so a second pass counts on from the first. Disabling stops the opening and the sequence.
 /// </summary>
 public sealed class DandDIntro : Component
 {
@@ -43,7 +43,6 @@ public sealed class DandDIntro : Component
     protected override void OnEnable()
     {
         StopScripts();
-        currentLetterIndex = 0;
         startLesson1Coroutine = StartCoroutine(Opening());
     }
 

@@ -34,14 +34,17 @@ public class DandDIntroTests
         Assert.False(host.FindIncludingInactive("First")!.ActiveSelf);
         Assert.False(host.FindIncludingInactive("Second")!.ActiveSelf);
 
-        // Disabled in the middle of a line: nothing more runs; enabled again: from the opening, the index back at 0.
+        // Enabled again: from the opening (3.5 s before the first line), the index counting on from the first pass;
+        // disabled in the middle: nothing more runs.
         intro.SceneObject.SetActive(false);
         intro.SceneObject.SetActive(true);
         host.StepSeconds(3.4);
-        Assert.Equal(0, intro.currentLetterIndex);
+        Assert.Equal(3, intro.currentLetterIndex);
+        host.StepSeconds(0.2);
+        Assert.Equal(4, intro.currentLetterIndex);
         intro.SceneObject.SetActive(false);
         host.StepSeconds(10);
-        Assert.Equal(0, intro.currentLetterIndex);
+        Assert.Equal(4, intro.currentLetterIndex);
         Assert.Equal(1, finished);
     }
 
