@@ -61,6 +61,7 @@ public sealed class ProtectedStore
         {
             foreach (var (k, v) in map)
                 if (v != null) _values[k] = v;
+            if (_values.Count < map.Count && AtomicFile.KeepCopyAside(_path, _now, _log) == null) _held = true;
             return;
         }
         _log.Warning("Protected store couldn't be parsed; it was kept aside and starts empty.");

@@ -99,7 +99,8 @@ public sealed class sessionData
 
     private static DateTime ToMinute(DateTime t) => new(t.Year, t.Month, t.Day, t.Hour, t.Minute, 0, t.Kind);
 
-    internal void Normalize()
+    /// <summary>Fills missing fields and drops empty entries; true when something stored was dropped or cut.</summary>
+    internal bool Normalize()
     {
         sessionStartTime ??= "";
         sessionStartHour ??= "";
@@ -110,10 +111,11 @@ public sealed class sessionData
         sessionEndminute ??= "";
         sessionDurationHour ??= "";
         sessionDurationMinute ??= "";
-        ownerKid?.Normalize();
+        var dropped = ownerKid?.Normalize() ?? false;
         sessionPlayedSubmapTrainings ??= new();
-        sessionPlayedSubmapTrainings.RemoveAll(c => c?.subMap == null);
-        foreach (var c in sessionPlayedSubmapTrainings) c.subMap!.Normalize();
+        dropped |= sessionPlayedSubmapTrainings.RemoveAll(c => c?.subMap == null) > 0;
+        foreach (var c in sessionPlayedSubmapTrainings) dropped |= c.subMap!.Normalize();
+        return dropped;
     }
 }
 
@@ -138,14 +140,15 @@ public sealed class sessionSubmap
         set => SessionNames.Write(ref name, ref arabicName, value);
     }
 
-    internal void Normalize()
+    internal bool Normalize()
     {
         name ??= "";
         arabicName ??= "";
         screenTime ??= "";
         trainings ??= new();
-        trainings.RemoveAll(t => t == null);
-        foreach (var t in trainings) t.Normalize();
+        var dropped = trainings.RemoveAll(t => t == null) > 0;
+        foreach (var t in trainings) dropped |= t.Normalize();
+        return dropped;
     }
 }
 
@@ -185,18 +188,19 @@ public sealed class sessionTraining
         return record;
     }
 
-    internal void Normalize()
+    internal bool Normalize()
     {
         name ??= "";
         arabicName ??= "";
         screenTime ??= "";
         lessons ??= new();
-        lessons.RemoveAll(l => l == null);
+        var dropped = lessons.RemoveAll(l => l == null) > 0;
         foreach (var l in lessons)
         {
             l.name ??= "";
             l.screenTime ??= "";
         }
+        return dropped;
     }
 }
 

@@ -88,9 +88,11 @@ public sealed class SessionJSONManager : Component
             return;
         }
         var list = stored.SessionDataList ?? new();
-        list.RemoveAll(s => s == null);
-        foreach (var s in list) s.Normalize();
+        var dropped = list.RemoveAll(s => s == null) > 0;
+        foreach (var s in list) dropped |= s.Normalize();
         sessions = list;
+        // The next write keeps only what was read: the original stays aside.
+        if (dropped && AtomicFile.KeepCopyAside(path, Runtime.Clock.Now, Log) == null) _heldPath = path;
     }
 
     /// <summary>Loads the kid's sessions when needed, appends the session and writes the file.</summary>
