@@ -112,7 +112,15 @@ public sealed partial class GameData
             return;
         }
 
-        CopyProgress(submapsDataList, stored.Normalize(), keepLiveFlags: true);
+        // Matched by position as stored: a missing region is no stored progress for the live region there.
+        var dropped = CopyProgress(submapsDataList, stored, keepLiveFlags: true);
+        // The rewrite below keeps only what matched the live tree; the original stays aside.
+        if (dropped && !AllLevelsOpen && !string.IsNullOrEmpty(gameDataJsonFilePath) && File.Exists(gameDataJsonFilePath)
+            && AtomicFile.KeepCopyAside(gameDataJsonFilePath, Runtime.Clock.Now, Log) == null)
+        {
+            _heldPath = gameDataJsonFilePath;
+            return;
+        }
         // The file is not emptied first: the rewrite below replaces it whole.
         SetLastActiveSubmap();
         SetLessonsOrders();
@@ -121,24 +129,37 @@ public sealed partial class GameData
 
     /// <summary>
     /// Copies progress fields from <paramref name="source"/> over <paramref name="live"/>: regions by position, trainings
-    /// by name, lessons by code. With <paramref name="keepLiveFlags"/> a lesson stays started or unlocked once either side
-    /// says so (an unlock or finish in the source counts as started, a finish as unlocked); otherwise every field is a plain copy.
+    /// by name, lessons by code; a missing (null) source entry leaves its live one as it is. With
+    /// <paramref name="keepLiveFlags"/> a lesson stays started or unlocked once either side says so (an unlock or finish in
+    /// the source counts as started, a finish as unlocked); otherwise every field is a plain copy. True when some source
+    /// entry was missing or matched nothing live, so its progress isn't in the result.
     /// </summary>
-    private static void CopyProgress(SubmapsDataList live, SubmapsDataList source, bool keepLiveFlags)
+    private static bool CopyProgress(SubmapsDataList live, SubmapsDataList source, bool keepLiveFlags)
     {
-        var count = Math.Min(live.List.Count, source.List.Count);
+        var sourceRegions = source.List ?? new();
+        var dropped = sourceRegions.Count > live.List.Count;
+        var count = Math.Min(live.List.Count, sourceRegions.Count);
         for (var i = 0; i < count; i++)
         {
             var region = live.List[i];
-            var sourceRegion = source.List[i];
+            var sourceRegion = sourceRegions[i];
+            if (sourceRegion == null)
+            {
+                dropped = true;
+                continue;
+            }
             region.Unlocked = sourceRegion.Unlocked;
             region.Finished = sourceRegion.Finished;
             region.subMapScreenTime = sourceRegion.subMapScreenTime;
 
+            var sourceTrainings = sourceRegion.TrainingList ?? new();
+            dropped |= sourceTrainings.Any(t => t == null || region.TrainingList.All(l => l.Name != t.Name));
             foreach (var training in region.TrainingList)
             {
-                var sourceTraining = sourceRegion.TrainingList.FirstOrDefault(t => t.Name == training.Name);
+                var sourceTraining = sourceTrainings.FirstOrDefault(t => t != null && t.Name == training.Name);
                 if (sourceTraining == null) continue;
+                var sourceLessons = sourceTraining.LessonsList ?? new();
+                dropped |= sourceLessons.Any(l => l == null || training.LessonsList.All(x => x.Code != l.Code));
                 training.Unlocked = sourceTraining.Unlocked;
                 training.CanOpenColoring = sourceTraining.CanOpenColoring;
                 training.ColoringCode = sourceTraining.ColoringCode;
@@ -147,7 +168,7 @@ public sealed partial class GameData
 
                 foreach (var lesson in training.LessonsList)
                 {
-                    var s = sourceTraining.LessonsList.FirstOrDefault(l => l.Code == lesson.Code);
+                    var s = sourceLessons.FirstOrDefault(l => l != null && l.Code == lesson.Code);
                     if (s == null) continue;
                     lesson.Started = keepLiveFlags ? lesson.Started || s.Started || s.Unlocked || s.Finished : s.Started;
                     lesson.Unlocked = keepLiveFlags ? lesson.Unlocked || s.Unlocked || s.Finished : s.Unlocked;
@@ -157,6 +178,7 @@ public sealed partial class GameData
                 }
             }
         }
+        return dropped;
     }
 
     /// <summary>

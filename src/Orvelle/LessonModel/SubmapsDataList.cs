@@ -9,6 +9,10 @@ public sealed class SubmapsDataList
     /// Makes a parsed tree safe to walk: missing or null lists become empty, null entries are dropped, null texts become
     /// empty. Authored and stored files may leave members out.
     /// </summary>
+    /// <summary>True when a list of the parsed tree holds a null entry, which <see cref="Normalize"/> drops.</summary>
+    public bool HasNullEntries() =>
+        List?.Any(r => r == null || (r.TrainingList?.Any(t => t == null || (t.LessonsList?.Any(l => l == null) ?? false)) ?? false)) ?? false;
+
     public SubmapsDataList Normalize()
     {
         List ??= new();

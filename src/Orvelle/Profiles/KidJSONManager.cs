@@ -189,7 +189,7 @@ public sealed class KidJSONManager : Component
             if (string.IsNullOrEmpty(kid.elapsedAppTime_seconds)) kid.elapsedAppTime_seconds = "0.0";
         if (_held)
         {
-            Log.Warning($"'{FileName}' couldn't be read or kept aside earlier; it is not overwritten.");
+            Log.Once("held " + KidJSONpath, LogLevel.Warning, $"'{FileName}' couldn't be read or kept aside earlier; it is not overwritten.");
             return false;
         }
         EnsurePath();

@@ -37,7 +37,12 @@ public sealed class OldUsersInitializer : Component
 
         string? error = text == null ? "no such file" : null;
         SubmapsDataList? old = null;
-        if (text != null && Json.TryDeserialize<SubmapsDataList>(text, out var parsed, out error)) old = parsed.Normalize();
+        var incomplete = false;
+        if (text != null && Json.TryDeserialize<SubmapsDataList>(text, out var parsed, out error))
+        {
+            incomplete = parsed.HasNullEntries();
+            old = parsed.Normalize();
+        }
         if (old == null || old.List.Count == 0)
         {
             Log.Info("no game data file found in path " + oldPath + " " + (error ?? "empty file"));
@@ -55,6 +60,12 @@ public sealed class OldUsersInitializer : Component
         if (!AtomicFile.WriteAllText(newPath, Json.Serialize(converted, indented: true), Log))
         {
             Log.Error("The converted progress couldn't be saved; the old file is kept.");
+            return;
+        }
+        // The conversion left out what it couldn't read; the original is kept aside instead of deleted with it.
+        if (incomplete && AtomicFile.KeepCopyAside(oldPath, Runtime.Clock.Now, Log) == null)
+        {
+            Log.Error("The old progress file couldn't be kept aside; it stays in place.");
             return;
         }
         try

@@ -119,7 +119,7 @@ public sealed class SessionJSONManager : Component
         _loadedPath = path;
         if (path == _heldPath)
         {
-            Log.Warning($"'{Path.GetFileName(path)}' couldn't be read or kept aside earlier; it is not overwritten.");
+            Log.Once("held " + path, LogLevel.Warning, $"'{Path.GetFileName(path)}' couldn't be read or kept aside earlier; it is not overwritten.");
             return false;
         }
         return AtomicFile.WriteAllText(path, Json.Serialize(new sessionDataList { SessionDataList = sessions }, indented: true), Log);

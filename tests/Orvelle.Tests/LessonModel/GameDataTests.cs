@@ -90,6 +90,33 @@ public class GameDataTests
         Assert.Equal(3, Json.Deserialize<SubmapsDataList>(fileText)!.List.Count);
     }
 
+    // A stored entry that is missing or matches nothing live drops out of the merge without moving the others, and the
+    // original is kept aside before the file is rewritten.
+    [Theory]
+    [InlineData("null region")]
+    [InlineData("huge training name")]
+    public void A_damaged_stored_entry_drops_alone_and_the_original_is_kept_aside(string damage)
+    {
+        using var h = new LessonModelHost(kidSuffix: "_0");
+        var stored = Tree();
+        stored.List[1].Unlocked = true;
+        SetFlags(Lesson(stored, "b1"), "SUF");
+        SetFlags(Lesson(stored, "m1"), "SUF");
+        if (damage == "null region") stored.List[0] = null!;
+        else stored.List[0].TrainingList[1].Name = new string('n', 10_000_000);
+        var original = Json.Serialize(stored, indented: true);
+        File.WriteAllText(h.ProgressPath("_0"), original);
+
+        h.Start();
+
+        var live = h.Data.submapsDataList;
+        Assert.Equal((true, false), (live.List[1].Unlocked, live.List[2].Unlocked));
+        Assert.Equal("SUF", Flags(Lesson(live, "b1")));
+        Assert.Equal(damage == "null region" ? "---" : "SUF", Flags(Lesson(live, "m1")));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(h.DataPath, "game_data_0.json.corrupt-*"))));
+        Assert.Equal("SUF", Flags(Lesson(Json.Deserialize<SubmapsDataList>(File.ReadAllText(h.ProgressPath("_0")))!, "b1")));
+    }
+
     // oldUser: the migration's flag; earlier: a file name left from before in this app run; suffix: the current kid's.
     [Theory]
     [InlineData(false, null, "_0", "game_data_0.json")]

@@ -158,7 +158,7 @@ public class DamagedFileTests
             }
             var kept = File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(original)
                 || Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".corrupt-*").Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(original))
-                || damage == "huge value" && Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Any(f => File.ReadAllText(f).Contains(Huge, StringComparison.Ordinal));
+                || damage == "huge value" && Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Any(f => File.ReadAllText(f).Contains(Huge, StringComparison.Ordinal));
             Assert.True(kept, $"the damaged '{file}' ({damage}) was overwritten without a copy kept aside");
         }
         finally
