@@ -112,7 +112,12 @@ public sealed class KeyValueSettings
             foreach (var (k, v) in map)
                 if (v is { type: not null, value: not null }) _values[k] = v;
             // Entries without a type or value are dropped; the next save keeps the rest, so the original stays aside.
-            if (_values.Count < map.Count && AtomicFile.KeepCopyAside(_path, _runtime.Clock.Now, _runtime.Log) == null) _held = true;
+            if (_values.Count < map.Count)
+            {
+                if (AtomicFile.KeepCopyAside(_path, _runtime.Clock.Now, _runtime.Log) == null) _held = true;
+                // Rewritten at the first flush, so the next start doesn't copy it aside again.
+                else _dirty = true;
+            }
             return;
         }
         _runtime.Log.Warning($"Settings file couldn't be parsed ({error}); starting with empty settings.");

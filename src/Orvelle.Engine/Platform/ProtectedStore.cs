@@ -61,7 +61,11 @@ public sealed class ProtectedStore
         {
             foreach (var (k, v) in map)
                 if (v != null) _values[k] = v;
-            if (_values.Count < map.Count && AtomicFile.KeepCopyAside(_path, _now, _log) == null) _held = true;
+            if (_values.Count < map.Count)
+            {
+                if (AtomicFile.KeepCopyAside(_path, _now, _log) == null) _held = true;
+                else Save();
+            }
             return;
         }
         _log.Warning("Protected store couldn't be parsed; it was kept aside and starts empty.");

@@ -91,8 +91,10 @@ public sealed class SessionJSONManager : Component
         var dropped = list.RemoveAll(s => s == null) > 0;
         foreach (var s in list) dropped |= s.Normalize();
         sessions = list;
-        // The next write keeps only what was read: the original stays aside.
-        if (dropped && AtomicFile.KeepCopyAside(path, Runtime.Clock.Now, Log) == null) _heldPath = path;
+        // The rewrite keeps only what was read: the original stays aside.
+        if (!dropped) return;
+        if (AtomicFile.KeepCopyAside(path, Runtime.Clock.Now, Log) == null) _heldPath = path;
+        else WriteSessionsToJSON();
     }
 
     /// <summary>Loads the kid's sessions when needed, appends the session and writes the file.</summary>
