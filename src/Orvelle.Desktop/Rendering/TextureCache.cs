@@ -29,7 +29,15 @@ public sealed class TextureCache : IDisposable
     {
         _device = device;
         _log = log;
+        _stream = new Lazy<TextureStream?>(() =>
+        {
+            var stream = TextureStream.TryCreate(device);
+            _log?.Info(stream != null ? "Changing textures go to the GPU without waiting for it." : "Changing textures are uploaded with a wait for the GPU.");
+            return stream;
+        });
     }
+
+    private readonly Lazy<TextureStream?> _stream;
 
     public int UploadCount { get; private set; }
     public int Count => _all.Count;
@@ -116,10 +124,12 @@ public sealed class TextureCache : IDisposable
     {
         var bytes = texture.Pixels;
         var src = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        // A texture uploaded before is one that keeps changing (a video frame): it goes up without waiting for the GPU.
+        var stream = entry.Version != int.MinValue ? _stream.Value : null;
         if (texture.IsOpaque)
         {
             // Opaque pictures (photos, video frames) are already premultiplied.
-            entry.Gpu.SetData(bytes, 0, bytes.Length);
+            if (stream == null || !stream.Upload(entry.Gpu, bytes, bytes.Length)) entry.Gpu.SetData(bytes, 0, bytes.Length);
         }
         else
         {
@@ -140,7 +150,8 @@ public sealed class TextureCache : IDisposable
                     dst[i] = (a << 24) | (b << 16) | (g << 8) | r;
                 }
             }
-            entry.Gpu.SetData(_scratch, 0, src.Length);
+            if (stream == null || !stream.Upload(entry.Gpu, _scratch, src.Length * 4))
+                entry.Gpu.SetData(_scratch, 0, src.Length);
         }
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
