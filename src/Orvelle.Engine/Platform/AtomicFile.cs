@@ -96,6 +96,25 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// <see cref="TryRead"/> for a stored file of the data folder: one that an older version left readable by others is
+    /// made owner-only (0600) once it has been read.
+    /// </summary>
+    public static FileRead ReadStored(string path, out string text, Log? log = null)
+    {
+        var read = TryRead(path, out text, log);
+        if (read != FileRead.Read || OperatingSystem.IsWindows()) return read;
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~OwnerOnlyFile) != 0) File.SetUnixFileMode(path, OwnerOnlyFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            (log ?? Log.Default).Warning($"Couldn't make '{Path.GetFileName(path)}' owner-only: {e.Message}");
+        }
+        return read;
+    }
+
     /// <summary>Moves a file that could not be understood aside as "name.corrupt-yyyyMMdd-HHmmss" so it is never overwritten.</summary>
     public static string? KeepAside(string path, DateTime now, Log? log = null)
     {

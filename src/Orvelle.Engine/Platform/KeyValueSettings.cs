@@ -99,7 +99,7 @@ public sealed class KeyValueSettings
 
     private void Load()
     {
-        var read = AtomicFile.TryRead(_path, out var text, _runtime.Log);
+        var read = AtomicFile.ReadStored(_path, out var text, _runtime.Log);
         if (read == FileRead.Missing) return;
         if (read == FileRead.Unreadable)
         {

@@ -50,7 +50,7 @@ public sealed class ProtectedStore
 
     private void Load()
     {
-        var read = AtomicFile.TryRead(_path, out var text, _log);
+        var read = AtomicFile.ReadStored(_path, out var text, _log);
         if (read == FileRead.Missing) return;
         if (read == FileRead.Unreadable)
         {

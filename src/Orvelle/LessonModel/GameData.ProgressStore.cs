@@ -68,7 +68,7 @@ public sealed partial class GameData
         var text = "";
         if (!string.IsNullOrEmpty(path))
         {
-            if (AtomicFile.TryRead(path, out text, Log) == FileRead.Unreadable)
+            if (AtomicFile.ReadStored(path, out text, Log) == FileRead.Unreadable)
             {
                 // Unreadable is not empty: writing the tree now would replace progress that may still be there.
                 _heldPath = path;

@@ -68,8 +68,7 @@ public sealed class KidJSONManager : Component
             Log.Info($"No kid file yet at '{KidJSONpath}'.");
             return;
         }
-        var text = AtomicFile.TryReadAllText(KidJSONpath, Log);
-        if (text == null)
+        if (AtomicFile.ReadStored(KidJSONpath, out var text, Log) != FileRead.Read)
         {
             _held = true;
             return;

@@ -74,8 +74,7 @@ public sealed class SessionJSONManager : Component
             Log.Info($"No sessions file yet at '{path}'.");
             return;
         }
-        var text = AtomicFile.TryReadAllText(path, Log);
-        if (text == null)
+        if (AtomicFile.ReadStored(path, out var text, Log) != FileRead.Read)
         {
             _heldPath = path;
             return;

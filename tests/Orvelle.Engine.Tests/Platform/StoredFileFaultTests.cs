@@ -124,6 +124,31 @@ public class StoredFileFaultTests : IDisposable
     }
 
     [Fact]
+    public void Stored_files_an_older_version_left_readable_by_others_become_owner_only_when_read()
+    {
+        var wide = (UnixFileMode)0b110_100_100;
+        Directory.CreateDirectory(Path.Combine(_dir, "protected"));
+        var files = new Dictionary<string, string>
+        {
+            ["settings.json"] = """{ "Language": { "type": "string", "value": "ar" } }""",
+            ["protected/secrets.json"] = """{ "token": "t" }""",
+            ["log.txt"] = "earlier run\n",
+            ["notes.json"] = "{}",
+        };
+        foreach (var (name, text) in files)
+        {
+            File.WriteAllText(Path.Combine(_dir, name), text);
+            File.SetUnixFileMode(Path.Combine(_dir, name), wide);
+        }
+        new Runtime(new RuntimeOptions { DataPath = _dir, ContentPath = _dir, Clock = new ManualClock(new DateTime(2026, 1, 5)), LogToFile = true }).Dispose();
+
+        foreach (var name in new[] { "settings.json", "protected/secrets.json", "log.txt" })
+            Assert.True(File.GetUnixFileMode(Path.Combine(_dir, name)) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), name);
+        // A file the stores don't read keeps its mode.
+        Assert.Equal(wide, File.GetUnixFileMode(Path.Combine(_dir, "notes.json")));
+    }
+
+    [Fact]
     public void The_data_folder_and_its_files_are_owner_only()
     {
         var data = Path.Combine(_dir, "fresh", "data");
