@@ -119,9 +119,10 @@ static (double Eer, double At) EqualErrorRate(List<Outcome> genuine)
     var i = new List<double>();
     foreach (var o in genuine)
     {
+        // Items left out of the full match (infinite distance) can't be the nearest confusable one.
         var mine = o.Scores.FirstOrDefault(s => s.Key == o.Row.Spoken);
-        if (mine.Key == null || o.Scores.Count < 2) continue;
-        var others = o.Scores.Where(s => s.Key != o.Row.Spoken).ToList();
+        var others = o.Scores.Where(s => s.Key != o.Row.Spoken && double.IsFinite(s.Distance)).ToList();
+        if (mine.Key == null || !double.IsFinite(mine.Distance) || others.Count == 0) continue;
         g.Add(others[0].Distance - mine.Distance);
         var nearest = others[0];
         var restBest = o.Scores.Where(s => s.Key != nearest.Key).Min(s => s.Distance);
