@@ -8,13 +8,14 @@ public enum DartWheelFace { Normal, Ouch, Dizzy }
 
 /// <summary>
 /// The template's pictures that are sprites rather than shapes: the figure's faces, the darts, the targets and the
-/// backdrop, painted once per runtime into small textures (a wheel full of darts then draws one quad a dart).
+/// floor, painted once per runtime into small textures (a wheel full of darts then draws one quad a dart).
 /// </summary>
 public sealed class DartWheelArt
 {
     public const int FaceSize = 128;
-    /// <summary>The backdrop is 10 world units high, the view of a camera of orthographic size 5.</summary>
-    public const int BackdropWidth = 384, BackdropHeight = 216;
+    /// <summary>The floor is as wide as the view of a camera of orthographic size 5 (16:9), and 2 units high.</summary>
+    public const int FloorWidth = 384, FloorHeight = 43;
+    public const float FloorUnits = 2f;
 
     private static readonly Color Skin = Color.FromHex("#FFD7A8");
     private static readonly Color Ink = Color.FromHex("#3B2F2F");
@@ -22,7 +23,7 @@ public sealed class DartWheelArt
 
     private readonly Dictionary<DartWheelFace, Sprite> _faces = new();
     private readonly Dictionary<string, Sprite> _darts = new();
-    private Sprite? _backdrop, _target;
+    private Sprite? _floor, _target;
 
     public static DartWheelArt For(Runtime runtime) => runtime.GetOrCreateService(static _ => new DartWheelArt());
 
@@ -90,25 +91,17 @@ public sealed class DartWheelArt
         return _target = p.ToSprite(Size / (2f * outer));
     }
 
-    /// <summary>A carnival tent: red and cream stripes over a dark floor.</summary>
-    public Sprite Backdrop()
+    /// <summary>The floor strip along the bottom of the screen, as wide as the camera's view.</summary>
+    public Sprite Floor()
     {
-        if (_backdrop != null) return _backdrop;
-        var p = new Painter("Dart Wheel Backdrop", BackdropWidth, BackdropHeight);
-        var red = Color.FromHex("#C0392B");
-        var cream = Color.FromHex("#F6E7C1");
-        for (var y = 0; y < BackdropHeight; y++)
-        {
-            for (var x = 0; x < BackdropWidth; x++)
-            {
-                var floor = y < 44;
-                var stripe = (x / 32) % 2 == 0 ? red : cream;
-                var shade = 0.75f + 0.25f * y / BackdropHeight;
-                var c = floor ? Color.FromHex("#5B3A29") : new Color(stripe.R * shade, stripe.G * shade, stripe.B * shade);
-                p.Set(x, y, c);
-            }
-        }
-        return _backdrop = p.ToSprite(BackdropHeight / 10f);
+        if (_floor != null) return _floor;
+        var p = new Painter("Dart Wheel Floor", FloorWidth, FloorHeight);
+        var boards = Color.FromHex("#5B3A29");
+        var edge = Color.FromHex("#3E2518");
+        for (var y = 0; y < FloorHeight; y++)
+            for (var x = 0; x < FloorWidth; x++)
+                p.Set(x, y, y >= FloorHeight - 4 || x % 64 == 0 ? edge : boards);
+        return _floor = p.ToSprite(FloorHeight / FloorUnits);
     }
 
     /// <summary>Anti-aliased fills on a texture; coordinates from the bottom-left, as the world has them.</summary>

@@ -165,6 +165,8 @@ public sealed class DartWheelScene : ISceneBuilder
         var controller = game.SceneObject;
         var hud = DartWheelScenery.Canvas(scene, "Game Canvas", 0);
         game.gameCanvas = hud;
+        var board = UIObjects.CreateImage(hud, "Score Board", new Vector2(-780, 375), new Vector2(280, 290), new Color(0.23f, 0.18f, 0.18f, 0.85f));
+        board.RaycastTarget = false;
         DartWheelScenery.Label(hud, "Score Label", "SCORE", new Vector2(-780, 480), new Vector2(300, 60), 40f, DartWheelScenery.Gold);
         game.scoreText = DartWheelScenery.Label(hud, "Score", "0", new Vector2(-780, 420), new Vector2(300, 70), 60f).SceneObject;
         DartWheelScenery.Label(hud, "Lives Label", "LIVES", new Vector2(-780, 330), new Vector2(300, 60), 40f, DartWheelScenery.Gold);

@@ -15,21 +15,32 @@ internal static class DartWheelScenery
     public static readonly Color Ink = Color.FromHex("#3B2F2F");
     public static readonly Color Gold = Color.FromHex("#FFC93C");
 
-    /// <summary>Camera of orthographic size 5 and the stretched backdrop.</summary>
+    /// <summary>
+    /// Camera of orthographic size 5 and the tent: its cream is the camera's clear colour, so only the red stripes and the
+    /// floor are drawn over it (the software renderer of a virtual screen pays for every covered pixel).
+    /// </summary>
     public static void World(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Color.FromHex("#5B3A29");
+        cam.BackgroundColor = Color.FromHex("#F6E7C1");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
-        var backdrop = scene.CreateObject("Backdrop");
-        var sprite = backdrop.AddComponent<SpriteRenderer>();
-        sprite.Sprite = DartWheelArt.For(scene.Runtime).Backdrop();
-        sprite.SortingOrder = -20;
-        backdrop.AddComponent<DWGStretchToScreen>();
+        var tent = scene.CreateObject("Tent");
+        var width = cam.WorldWidth / 12f;
+        var height = cam.WorldHeight - DartWheelArt.FloorUnits;
+        for (var i = 0; i < 6; i++)
+            DartWheelTemplates.Shape(tent, "Stripe " + (i + 1), ShapeKind.Rectangle,
+                new Vector2(-cam.WorldWidth / 2f + (2 * i + 0.5f) * width, cam.OrthographicSize - height / 2f), new Vector2(width, height), "#C0392B", -20);
+
+        var floor = scene.CreateObject("Floor");
+        floor.Transform.LocalPosition = new Vector3(0f, -cam.OrthographicSize + DartWheelArt.FloorUnits / 2f, 0f);
+        var sprite = floor.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DartWheelArt.For(scene.Runtime).Floor();
+        sprite.SortingOrder = -19;
+        floor.AddComponent<DWGStretchToScreen>().stretchVertical = false;
     }
 
     /// <summary>The music that lives across the template's scenes: made first, so a second copy gives way before it sounds.</summary>
