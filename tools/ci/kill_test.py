@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Kill test of the stored files: after one whole start-up walk of a stored kid, plays tools/ci/kill-walk.txt (the road to
-the map and the first lesson) again and again and kills the game with SIGKILL, either after a random delay or exactly on
-the k-th rename or fsync of a save (through strace), then checks the data folder and starts the game once more. Ends with one line: "trials T, lost L, corrupt C, stale tmp S"; exits 1 when any of them is not 0.
+the map and the first lesson) once to time it and count its renames and fsyncs, then again and again, killing the game
+with SIGKILL either after a random delay or exactly on the k-th rename or fsync of a save (through strace); after each
+kill it checks the data folder and starts the game once more. Ends with one line: "trials T, lost L, corrupt C, stale tmp S"; exits 1 when any of them is not 0.
 
 lost: a stored file, kid or setting that was there before the kill is gone. corrupt: a stored file doesn't parse, or the
 next start kept one aside. stale tmp: a "*.tmp" is left after the next start.
@@ -15,8 +16,6 @@ FIRST_WALK = os.path.join(ROOT, "tools", "ci", "startup-walk-kid.txt")
 WALK = os.path.join(ROOT, "tools", "ci", "kill-walk.txt")
 SAVE_CALLS = "rename,renameat,renameat2"
 FLUSH_CALLS = "fsync,fdatasync"
-# The walk makes six saves (progress, sessions), each a file fsync, a rename and a folder fsync.
-RENAMES, FLUSHES = 6, 12
 
 
 def host_dll():
@@ -108,8 +107,22 @@ def main():
     if run(game + ["--script", first_walk], env, 180) != 0:
         sys.exit("kill test: the start-up walk failed; see " + os.path.join(data, "log.txt"))
     modes = ["delay"] + (["rename", "fsync"] if strace_works() else [])
+    # One whole walk, timed and (with strace) counted, says where the kills can fall.
+    started = time.monotonic()
     if len(modes) == 1:
         print("kill test: strace can't trace here; every kill comes after a random delay")
+        run(game + ["--script", walk], env, 180)
+        counts = {}
+    else:
+        calls_log = os.path.join(work, "calls.txt")
+        run(["strace", "-f", "-qq", "-o", calls_log, "-e", f"trace={SAVE_CALLS},{FLUSH_CALLS}"] + game + ["--script", walk], env, 180)
+        with open(calls_log, encoding="utf-8", errors="replace") as f:
+            names = [line.split()[1].split("(")[0] for line in f if "resumed>" not in line and len(line.split()) > 1]
+        counts = {"rename": sum(n in SAVE_CALLS.split(",") for n in names), "fsync": sum(n in FLUSH_CALLS.split(",") for n in names)}
+    walk_seconds = time.monotonic() - started
+    print(f"kill test: the walk takes {walk_seconds:.0f} s" + "".join(f", {n} {c}s" for c, n in counts.items()))
+    if counts and min(counts.values()) == 0:
+        sys.exit("kill test: the walk saves nothing; see " + os.path.join(data, "log.txt"))
 
     lost = corrupt = stale = 0
     for trial in range(1, args.trials + 1):
@@ -117,7 +130,8 @@ def main():
         mode = modes[trial % len(modes)]
         started = time.monotonic()
         if mode == "delay":
-            delay = rng.uniform(2.0, 16.0)
+            # The walk was timed under strace, which slows it; untraced it takes about 60 % of that.
+            delay = rng.uniform(2.0, max(3.0, walk_seconds * (0.6 if counts else 1.0)))
             p = subprocess.Popen(game + ["--script", walk], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, cwd=ROOT)
             try:
                 code = p.wait(timeout=delay)
@@ -127,8 +141,8 @@ def main():
                 p.wait()
                 what = f"killed after {delay:.1f} s"
         else:
-            calls, most = (SAVE_CALLS, RENAMES) if mode == "rename" else (FLUSH_CALLS, FLUSHES)
-            k = rng.randint(1, most)
+            calls = SAVE_CALLS if mode == "rename" else FLUSH_CALLS
+            k = rng.randint(1, counts[mode])
             code = run(["strace", "-f", "-qq", "-o", "/dev/null", "-e", f"trace={calls}",
                  "-e", f"inject={calls}:signal=SIGKILL:when={k}"] + game + ["--script", walk], env, 120)
             what = f"killed on {mode} {k}" if code in (-9, 137) else f"not killed: the walk ended (exit {code}) before {mode} {k}"
