@@ -60,12 +60,15 @@ public sealed class ShooterLevelScene(string name, string[] waves, (PowerUpID ki
 /// <summary>A tile of stars drawn at run time, made once per runtime.</summary>
 internal sealed class StarField
 {
+    public const string Sky = "#0B1033";
     private const int Size = 256;
     private readonly Sprite _sprite;
 
+    // Opaque (the night sky is baked in), so the host draws it without blending.
     private StarField()
     {
-        var texture = Texture.Solid("Shooter Stars", Size, Size, Color.Clear);
+        var sky = Color.FromHex(Sky);
+        var texture = Texture.Solid("Shooter Stars", Size, Size, sky);
         for (var i = 0; i < 160; i++)
         {
             var x = (int)(Hash(i * 3) % Size);
@@ -73,11 +76,11 @@ internal sealed class StarField
             var bright = Hash(i * 3 + 2) % 100;
             var colour = bright < 10 ? Color.FromHex("#FFE082") : bright < 20 ? Color.FromHex("#80DEEA") : Color.White;
             var alpha = 0.45f + bright / 180f;
-            texture.SetPixel(x, y, colour.WithAlpha(alpha));
+            texture.SetPixel(x, y, Color.Lerp(sky, colour, alpha));
             if (bright >= 30) continue;
             // The bigger stars get a small cross.
             foreach (var (dx, dy) in new[] { (1, 0), (Size - 1, 0), (0, 1), (0, Size - 1) })
-                texture.SetPixel((x + dx) % Size, (y + dy) % Size, colour.WithAlpha(alpha * 0.55f));
+                texture.SetPixel((x + dx) % Size, (y + dy) % Size, Color.Lerp(sky, colour, alpha * 0.55f));
         }
         texture.Apply();
         _sprite = new Sprite(texture, pixelsPerUnit: Size / 8f, name: "Shooter Stars");

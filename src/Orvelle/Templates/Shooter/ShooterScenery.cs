@@ -27,7 +27,7 @@ public static class ShooterScenery
 
         var hud = GameScene.Build(scene, new GameSceneOptions
         {
-            Background = "#0B1033", Hearts = 0, Progress = false, StarSteps = 0, Pausable = false, CameraShake = false,
+            Background = StarField.Sky, Hearts = 0, Progress = false, StarSteps = 0, Pausable = false, CameraShake = false,
         });
         var camera = scene.RootObjects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
         camera.OrthographicSize = ViewHalfHeight;
