@@ -38,12 +38,12 @@ public sealed class HostOptions
                 switch (a)
                 {
                     case "--frames": o.Frames = PositiveInt(Next(), a); break;
-                    case "--screenshot": o.ScreenshotPath = Next(); break;
-                    case "--window-screenshot": o.WindowScreenshotPath = Next(); break;
+                    case "--screenshot": o.ScreenshotPath = NonEmpty(Next(), a, "a file"); break;
+                    case "--window-screenshot": o.WindowScreenshotPath = NonEmpty(Next(), a, "a file"); break;
                     case "--data-dir": o.DataDir = NonEmpty(Next(), a, "a folder"); break;
                     case "--edition": o.Edition = Next(); break;
                     case "--scene": o.Scene = Next(); break;
-                    case "--script": o.ScriptPath = Next(); break;
+                    case "--script": o.ScriptPath = NonEmpty(Next(), a, "a file"); break;
                     case "--monkey": o.MonkeySeconds = PositiveDouble(Next(), a); break;
                     case "--seed": o.Seed = WholeNumber(Next(), a); break;
                     case "--engine-mode":
@@ -51,7 +51,7 @@ public sealed class HostOptions
                         if (m is < 0 or > 3) throw new ArgumentException("--engine-mode takes 0..3");
                         o.EngineMode = m;
                         break;
-                    case "--mic-file": o.MicFile = Next(); break;
+                    case "--mic-file": o.MicFile = NonEmpty(Next(), a, "a file"); break;
                     case "--letter": o.Letter = Next(); break;
                     case "--bench": o.Bench = true; break;
                     case "--profile": o.Profile = true; break;

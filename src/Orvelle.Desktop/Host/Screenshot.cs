@@ -30,7 +30,7 @@ public static class Screenshot
             log.Info($"Screenshot saved: {path}");
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Screenshot '{path}' couldn't be saved: {e.Message}");
             return false;

@@ -79,6 +79,10 @@ public class HostOptionsTests
     [InlineData("--web-services|http://127.0.0.1:8080", "--web-services takes an https address")]
     [InlineData("--web-services|127.0.0.1:8443", "--web-services takes an https address")]
     [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--screenshot|", "--screenshot needs a file")]
+    [InlineData("--window-screenshot|", "--window-screenshot needs a file")]
+    [InlineData("--script|", "--script needs a file")]
+    [InlineData("--mic-file|", "--mic-file needs a file")]
     [InlineData("--colour|red", "Unknown flag '--colour'")]
     public void Bad_values_are_refused_with_the_flag_named(string line, string message)
     {
