@@ -94,6 +94,11 @@ public sealed class TextTextures : IDisposable
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<CachedText, TextTexture> _packed = new();
     private byte[] _scratch = [];
 
+    private readonly TextureStream? _stream;
+
+    internal TextTextures(GraphicsDevice device, string fontsDirectory, Log log, TextureStream? stream, int capacity = 512)
+        : this(device, fontsDirectory, log, capacity) => _stream = stream;
+
     public TextTextures(GraphicsDevice device, string fontsDirectory, Log log, int capacity = 512)
     {
         _device = device;
@@ -194,11 +199,11 @@ public sealed class TextTextures : IDisposable
         var h = entry.Bitmap.Height;
         if (w <= PageSize / 2 && h <= PageSize / 4 && Place(w, h) is var (page, rect))
         {
-            page.Texture.SetData(0, rect, _scratch, 0, w * h * 4);
+            if (_stream == null || !_stream.Upload(page.Texture, rect, _scratch, w * h * 4)) page.Texture.SetData(0, rect, _scratch, 0, w * h * 4);
             return new TextTexture(page.Texture, rect, page);
         }
         var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        own.SetData(_scratch, 0, w * h * 4);
+        if (_stream == null || !_stream.Upload(own, _scratch, w * h * 4)) own.SetData(_scratch, 0, w * h * 4);
         return new TextTexture(own, new Rectangle(0, 0, w, h), null);
     }
 

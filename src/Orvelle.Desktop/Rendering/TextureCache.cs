@@ -32,12 +32,15 @@ public sealed class TextureCache : IDisposable
         _stream = new Lazy<TextureStream?>(() =>
         {
             var stream = TextureStream.TryCreate(device);
-            _log?.Info(stream != null ? "Changing textures go to the GPU without waiting for it." : "Changing textures are uploaded with a wait for the GPU.");
+            _log?.Info(stream != null ? "Textures go to the GPU without waiting for it." : "Textures are uploaded with a wait for the GPU.");
             return stream;
         });
     }
 
     private readonly Lazy<TextureStream?> _stream;
+
+    /// <summary>The upload path without a GPU wait, or null where it isn't available.</summary>
+    internal TextureStream? Stream => _stream.Value;
 
     public int UploadCount { get; private set; }
     public int Count => _all.Count;
@@ -124,8 +127,7 @@ public sealed class TextureCache : IDisposable
     {
         var bytes = texture.Pixels;
         var src = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
-        // A texture uploaded before is one that keeps changing (a video frame): it goes up without waiting for the GPU.
-        var stream = entry.Version != int.MinValue ? _stream.Value : null;
+        var stream = _stream.Value;
         if (texture.IsOpaque)
         {
             // Opaque pictures (photos, video frames) are already premultiplied.

@@ -7,7 +7,8 @@ namespace Orvelle.Desktop.Rendering;
 /// <summary>
 /// Replaces a texture's pixels with one glTexSubImage2D and no wait. MonoGame's <see cref="Texture2D.SetData{T}(T[])"/>
 /// ends every upload with glFinish, which stalls the frame until the GPU has done everything queued; for pictures that
-/// change all the time (video frames) that wait is the larger part of the cost. Falls back (returns false) where the GL
+/// change all the time (video frames) that wait is the larger part of the cost, and a new screen's many uploads add up.
+/// Falls back (returns false) where the GL
 /// functions or MonoGame's texture handle can't be reached.
 /// </summary>
 internal sealed class TextureStream
@@ -70,9 +71,14 @@ internal sealed class TextureStream
     /// Writes RGBA pixels (bytes, or one uint a pixel) over the whole texture of the same size; false when the texture
     /// has no GL handle yet.
     /// </summary>
-    public bool Upload(Texture2D texture, Array pixels, int byteLength)
+    public bool Upload(Texture2D texture, Array pixels, int byteLength) =>
+        Upload(texture, new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height), pixels, byteLength);
+
+    /// <summary>Writes RGBA pixels, rows packed, into a rectangle of the texture; false when it can't.</summary>
+    public bool Upload(Texture2D texture, Microsoft.Xna.Framework.Rectangle rect, Array pixels, int byteLength)
     {
-        if (texture.Format != SurfaceFormat.Color || byteLength < texture.Width * texture.Height * 4) return false;
+        if (texture.Format != SurfaceFormat.Color || byteLength < rect.Width * rect.Height * 4) return false;
+        if (rect.X < 0 || rect.Y < 0 || rect.Right > texture.Width || rect.Bottom > texture.Height || rect.Width <= 0 || rect.Height <= 0) return false;
         if (_handle.GetValue(texture) is not int name || name <= 0) return false;
         // MonoGame caches which texture each unit holds: forget unit 0's so its next draw binds again.
         _device.Textures[0] = null;
@@ -80,7 +86,7 @@ internal sealed class TextureStream
         _bind(Texture2DTarget, name);
         _pixelStore(UnpackAlignment, 4);
         var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try { _subImage(Texture2DTarget, 0, 0, 0, texture.Width, texture.Height, Rgba, UnsignedByte, pinned.AddrOfPinnedObject()); }
+        try { _subImage(Texture2DTarget, 0, rect.X, rect.Y, rect.Width, rect.Height, Rgba, UnsignedByte, pinned.AddrOfPinnedObject()); }
         finally { pinned.Free(); }
         _bind(Texture2DTarget, 0);
         return true;

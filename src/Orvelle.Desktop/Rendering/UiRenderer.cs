@@ -74,7 +74,7 @@ public sealed class UiRenderer : IDisposable
         get
         {
             if (_texts != null || _textsFailed) return _texts;
-            try { _texts = new TextTextures(Device, Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log); }
+            try { _texts = new TextTextures(Device, Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log, _textures.Stream); }
             catch (Exception e) when (e is IOException or ArgumentException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
             {
                 _textsFailed = true;

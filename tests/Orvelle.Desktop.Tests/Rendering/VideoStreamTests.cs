@@ -23,7 +23,7 @@ public class VideoStreamTests(ITestOutputHelper output)
             log += text;
         }
 
-        Assert.Contains("Changing textures go to the GPU without waiting for it.", log);
+        Assert.Contains("Textures go to the GPU without waiting for it.", log);
         // The clip's picture at the two moments: the name under the logo fades in, so the lower middle differs.
         var changed = 0;
         for (var y = 780; y < 960; y += 3)
