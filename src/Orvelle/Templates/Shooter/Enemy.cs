@@ -46,6 +46,8 @@ public sealed class Enemy : Damageable
         var session = GameSession.Find(Runtime);
         if (session != null) session.score += score;
         PowerUpSpawner.Find(Runtime)?.NotifyEnemyKilled(ShooterFx.XY(Transform.Position));
+        // Killed or leaving at its path's end, an enemy with the boss-music switch takes the boss music with it.
+        GetComponent<BossMusicPlayer>()?.TurnOffBossMusic();
         ShooterFx.Explode(this, deathVFX, durationOfExplosion, deathSFX, deathSFXVolume);
         EnemySpawner.CheckWavesClear(Runtime);
     }

@@ -69,9 +69,9 @@ public sealed class EnemyPathing : Component
 
     public void DestroyEnemy()
     {
+        GetComponent<BossMusicPlayer>()?.TurnOffBossMusic();
         SceneObject.SetActive(false);
         SceneObject.Destroy();
-        GetComponent<BossMusicPlayer>()?.TurnOffBossMusic();
         EnemySpawner.CheckWavesClear(Runtime);
     }
 }

@@ -3,6 +3,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Audio;
 using Orvelle.Engine.Input;
 using Orvelle.Engine.Testing;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
 using Spaceinvaders;
 
@@ -112,5 +113,23 @@ public class HudTests
         music.SetAmbientVolumeOnly();
         host.StepSeconds(1f / 0.3f + 0.1f);
         Assert.Equal((1f, bossMin), (music.sourceAmbient.Volume, boss.Volume));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enemy_with_the_boss_music_switch_brings_the_boss_track_up_and_takes_it_down_when_it_goes(bool killed)
+    {
+        using var host = Level1();
+        var music = MusicPlayer.Find(host.Runtime)!;
+        host.StepFrames(1);
+        var herald = host.Runtime.Templates().Instantiate(ShooterTemplates.EnemyScout, new System.Numerics.Vector3(0, 5, 0))!;
+        herald.AddComponent<BossMusicPlayer>();
+        host.StepFrames(1);
+        Assert.Equal((0f, 1f), (music.sourceAmbient!.Volume, music.sourceBoss!.Volume));
+        if (killed) herald.GetComponent<Enemy>()!.Die();
+        else herald.GetComponent<EnemyPathing>()!.DestroyEnemy();
+        host.StepSeconds(1f / 0.3f + 0.1f);
+        Assert.Equal((1f, 0f), (music.sourceAmbient.Volume, music.sourceBoss.Volume));
     }
 }
