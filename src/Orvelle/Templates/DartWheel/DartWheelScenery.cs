@@ -16,7 +16,7 @@ internal static class DartWheelScenery
     public static readonly Color Gold = Color.FromHex("#FFC93C");
 
     /// <summary>
-    /// Camera of orthographic size 5 and the tent: its cream is the camera's clear colour, so only the red stripes and the
+    /// Camera of orthographic size 5 and the tent: its cream is the camera's clear colour, so only a valance, seams and the
     /// floor are drawn over it (the software renderer of a virtual screen pays for every covered pixel).
     /// </summary>
     public static void World(Scene scene)
@@ -28,12 +28,18 @@ internal static class DartWheelScenery
         cam.BackgroundColor = Color.FromHex("#F6E7C1");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
+        // A red valance with scallops along the top and thin seams down the canvas.
         var tent = scene.CreateObject("Tent");
-        var width = cam.WorldWidth / 12f;
-        var height = cam.WorldHeight - DartWheelArt.FloorUnits;
-        for (var i = 0; i < 6; i++)
-            DartWheelTemplates.Shape(tent, "Stripe " + (i + 1), ShapeKind.Rectangle,
-                new Vector2(-cam.WorldWidth / 2f + (2 * i + 0.5f) * width, cam.OrthographicSize - height / 2f), new Vector2(width, height), "#C0392B", -20);
+        var top = cam.OrthographicSize;
+        DartWheelTemplates.Shape(tent, "Valance", ShapeKind.Rectangle, new Vector2(0f, top - 0.3f), new Vector2(cam.WorldWidth, 0.6f), "#C0392B", -20);
+        const int Scallops = 12;
+        var step = cam.WorldWidth / Scallops;
+        for (var i = 0; i < Scallops; i++)
+        {
+            var x = -cam.WorldWidth / 2f + (i + 0.5f) * step;
+            DartWheelTemplates.Shape(tent, "Scallop " + (i + 1), ShapeKind.Ellipse, new Vector2(x, top - 0.6f), new Vector2(step, 0.7f), "#C0392B", -20);
+            DartWheelTemplates.Shape(tent, "Seam " + (i + 1), ShapeKind.Rectangle, new Vector2(x - step / 2f, 0f), new Vector2(0.12f, cam.WorldHeight), "#E2B77A", -21);
+        }
 
         var floor = scene.CreateObject("Floor");
         floor.Transform.LocalPosition = new Vector3(0f, -cam.OrthographicSize + DartWheelArt.FloorUnits / 2f, 0f);
