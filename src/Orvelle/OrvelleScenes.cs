@@ -39,6 +39,7 @@ public static class OrvelleScenes
         catalogue.Add(new ParentArea.ParentAreaScene());
         DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
+        catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -80,11 +80,25 @@ public sealed class GameHud : Component
                 parent.winPanel = winPanel;
                 parent.losePanel = losePanel;
                 break;
+            case LetterGameManager letter:
+                letter.winPanel = winPanel;
+                letter.losePanel = losePanel;
+                letter.confetti = Confetti();
+                break;
             case LevelSoundGameManager level:
                 level.winPanel = winPanel;
                 break;
         }
         return game;
+    }
+
+    /// <summary>The win burst of a letter game, hidden until the win plays it.</summary>
+    private ParticleSystem Confetti()
+    {
+        var confetti = CelebrationEffects.Burst(SceneObject.Scene.CreateObject("Confetti"), "Confetti Burst", new Vector3(0f, 1f, 0f),
+            Color.FromHex("#FFD36E"), Color.FromHex("#7FD3F7"), count: 90, speed: 5f);
+        confetti.SceneObject.SetActive(false);
+        return confetti;
     }
 
     /// <summary>The spoken introduction: for each letter of the dictionary, the clips <paramref name="clips"/> gives.</summary>

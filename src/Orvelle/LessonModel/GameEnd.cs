@@ -9,7 +9,7 @@ public enum WinPattern
 {
     /// <summary>The hearts-and-slider games: the win panel at once, without a sound, and the report.</summary>
     PanelAtOnce,
-    /// <summary>The letter and "correct 2" with the confetti; 1.2 s later the win panel. Nothing is reported.</summary>
+    /// <summary>The letter and "correct 2" with the confetti; 1.2 s later the win panel and the report.</summary>
     UnreportedWin,
     /// <summary>The letter with the confetti; 1.2 s later "correct 2", the win panel and the report.</summary>
     ReportedWin,
@@ -61,7 +61,12 @@ public sealed class GameEnd(Component owner)
                 Report();
                 return;
             case WinPattern.UnreportedWin:
-                Celebrate(owner, Show, playWinSound: true, confetti);
+                // Named for the managers that once reported nothing here; their lessons must complete too.
+                Celebrate(owner, () =>
+                {
+                    Show();
+                    Report();
+                }, playWinSound: true, confetti);
                 return;
             case WinPattern.ReportedWin:
                 PlayOverlapping(audio, letter);

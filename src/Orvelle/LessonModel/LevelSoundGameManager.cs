@@ -18,7 +18,6 @@ public abstract class LevelSoundGameManager : Component, IPausableGame
     public UIPanelAnimator? winPanel;
     public ParticleSystem? confetti;
 
-    private Coroutine? _levelSound;
     private GameEnd? _end;
 
     public GameEnd End => _end ??= new GameEnd(this) { Pattern = WinPattern.UnreportedWin };
@@ -26,8 +25,11 @@ public abstract class LevelSoundGameManager : Component, IPausableGame
     /// <summary>Ends the level as won through <see cref="End"/>; the level ends when the win panel shows.</summary>
     public virtual void OnWin() => End.Win(winPanel, confetti, () => levelEnd = true);
 
+    /// <summary>The newest run of the level prompt, so that a pause can stop it.</summary>
+    public Coroutine? playLevelSound { get; private set; }
+
     /// <summary>True while the level prompt step script runs.</summary>
-    public bool IsLevelSoundPlaying => _levelSound is { IsRunning: true };
+    public bool IsLevelSoundPlaying => playLevelSound is { IsRunning: true };
 
     public virtual void Pause(bool ispaused)
     {
@@ -40,13 +42,13 @@ public abstract class LevelSoundGameManager : Component, IPausableGame
     public void StartLevelSound()
     {
         StopLevelSound();
-        _levelSound = StartCoroutine(PlayLevelSound());
+        playLevelSound = StartCoroutine(PlayLevelSound());
     }
 
     public void StopLevelSound()
     {
-        StopCoroutine(_levelSound);
-        _levelSound = null;
+        StopCoroutine(playLevelSound);
+        playLevelSound = null;
     }
 
     protected virtual IEnumerator PlayLevelSound()

@@ -30,7 +30,7 @@ public class GameEndTests
     [Theory]
     [InlineData(WinPattern.PanelAtOnce, true, 0.0, 1, 1, "", "")]
     [InlineData(WinPattern.PanelAtOnce, false, 0.0, 0, 0, "", "")]
-    [InlineData(WinPattern.UnreportedWin, true, 1.2, 0, 0, "LC", "")]
+    [InlineData(WinPattern.UnreportedWin, true, 1.2, 0, 1, "LC", "")]
     [InlineData(WinPattern.UnreportedWin, false, 1.2, 0, 0, "LC", "")]
     [InlineData(WinPattern.ReportedWin, true, 1.2, 0, 1, "L", "C")]
     [InlineData(WinPattern.ReportedWin, false, 1.2, 0, 0, "L", "C")]

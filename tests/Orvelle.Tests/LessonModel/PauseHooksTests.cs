@@ -46,7 +46,7 @@ public class PauseHooksTests
         { nameof(SceneHandler.Pause_ConstructLetter), typeof(ConstructLetter.GameManager) },
         { nameof(SceneHandler.Pause_BubbleSort), typeof(BubbleSort.BubblesManager) },
         { nameof(SceneHandler.Pause_Coloring), typeof(ColoringGame.ColoringManager) },
-        { nameof(SceneHandler.Pause_Tracing), typeof(Tracing.GameManager_Tracing) },
+        { nameof(SceneHandler.Pause_Tracing), typeof(global::Tracing.GameManager_Tracing) },
         { nameof(SceneHandler.Pause_MoveGame), typeof(MoveGame.GameManager_Move) },
         { nameof(SceneHandler.Pause_Archery), typeof(Archery.Archery_GameManager) },
         { nameof(SceneHandler.Pause_FHI), typeof(FHI.FHIManager) },

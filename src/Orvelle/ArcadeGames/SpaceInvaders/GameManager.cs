@@ -1,10 +1,11 @@
 using Orvelle.Engine;
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace SpaceInvaders;
 
 /// <summary>The space-invaders manager, reached through a single-instance accessor that finds it in the scene on first use.</summary>
-public sealed class GameManager : LevelSoundGameManager
+public class GameManager() : LetterGameManager(WinPattern.UnreportedWin, LosePanelAt.Lose)
 {
     public const string DuplicateError =
         "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the Init scene and destroying all instances";

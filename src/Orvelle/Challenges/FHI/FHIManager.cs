@@ -1,9 +1,10 @@
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace FHI;
 
 /// <summary>The find-the-hidden-item game's manager; found in the scene on first use and kept.</summary>
-public sealed class FHIManager : LevelSoundGameManager
+public class FHIManager() : LetterGameManager(WinPattern.UnreportedWin)
 {
     public static FHIManager? Instance => SceneLookup.FindAndKeep<FHIManager>();
 }
