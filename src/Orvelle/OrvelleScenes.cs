@@ -40,6 +40,7 @@ public static class OrvelleScenes
         DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
+        ColoringGame.ColoringScene.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

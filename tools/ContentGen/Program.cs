@@ -7,6 +7,7 @@ namespace ContentGen;
 // Draws every picture listed in tools/content/media.json (written by
 // tools/content/make_data.py) into content/Resources/Sprites as PNG.
 // Usage: dotnet run --project tools/ContentGen [-- <root>]
+//        dotnet run --project tools/ContentGen -- --coloring   (only the colouring pictures)
 //        dotnet run --project tools/ContentGen -- --preview <video resource path> <seconds> <out.png>
 static class Program
 {
@@ -23,6 +24,14 @@ static class Program
             root = FindRoot();
             using var pd = new Draw(root);
             Preview.Render(pd, root, args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+            return 0;
+        }
+        if (args.Length == 1 && args[0] == "--coloring")
+        {
+            root = FindRoot();
+            using var cd = new Draw(root);
+            ColoringArt.Write(cd, root, Save);
+            Console.WriteLine($"pictures written: {written}");
             return 0;
         }
         root = args.Length > 0 ? Path.GetFullPath(args[0]) : FindRoot();
@@ -43,6 +52,7 @@ static class Program
         WinPanel(d);
         Logos(d);
         MapBackground(d);
+        ColoringArt.Write(d, root, Save);
         Console.WriteLine($"pictures written: {written}");
         return 0;
     }

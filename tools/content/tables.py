@@ -294,6 +294,8 @@ PROMPTS = [
     ("هيا يا صديقي قم بتلوين أجزاء حرف", "haya-qum-bitalwin", "game tutorials",
      "هَيَّا يَا صَدِيقِي قُمْ بِتَلْوِينِ أَجْزَاءِ حَرْفِ",
      "هَيَّا يَا صَدِيقَتِي قُومِي بِتَلْوِينِ أَجْزَاءِ حَرْفِ", "Come on, my friend, colour the parts of the letter"),
+    ("هيا قم بتلوين الصورة", "haya-qum-bitalwin-alsura", "game tutorials",
+     "هَيَّا قُمْ بِتَلْوِينِ الصُّورَةِ", "هَيَّا قُومِي بِتَلْوِينِ الصُّورَةِ", "Come on, colour the picture"),
     ("هل تريد الاعادة مرة اخرى يا صديقي", "hal-turid-alieada", "user interaction",
      "هَلْ تُرِيدُ الْإِعَادَةَ مَرَّةً أُخْرَى يَا صَدِيقِي",
      "هَلْ تُرِيدِينَ الْإِعَادَةَ مَرَّةً أُخْرَى يَا صَدِيقَتِي", "Do you want to do it again, my friend?"),

@@ -21,6 +21,7 @@ public sealed class OrvelleGame : Game
     private RenderTarget2D? _target;
     private SceneRenderer _renderer = null!;
     private DesktopInput _input = null!;
+    private PointerImage? _pointer;
     private IAutomationDriver? _automation;
     private int _framesRun;
     private bool _started;
@@ -69,6 +70,7 @@ public sealed class OrvelleGame : Game
         _batch = new SpriteBatch(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
+        _pointer = new PointerImage(GraphicsDevice, _runtime);
         // While the first scene (the logos, normally) shows, the text libraries get ready off the main thread.
         Text.TextWarmUp.Start(Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log);
         // With --profile, clear-only frames come first and the scene loads after them.
@@ -191,6 +193,7 @@ public sealed class OrvelleGame : Game
     protected override void UnloadContent()
     {
         _renderer.Dispose();
+        _pointer?.Dispose();
         _target?.Dispose();
         _batch.Dispose();
         base.UnloadContent();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Orvelle.Engine.Rendering;
 
 namespace Orvelle.Engine;
 
@@ -36,6 +38,22 @@ public sealed class AppInfo
 
     /// <summary>Opens a checked http/https address in the system's browser; the host sets how. It must not block.</summary>
     public Action<string> OpenUrlHandler { get; set; } = _ => { };
+
+    /// <summary>The pointer's image; null for the system's own. Headless runs only keep it; the desktop host shows it.</summary>
+    public Texture? CursorTexture { get; private set; }
+    /// <summary>The point of <see cref="CursorTexture"/> that marks the pointer's position, in pixels from its top-left.</summary>
+    public Vector2 CursorHotspot { get; private set; }
+    /// <summary>Raised when the pointer's image changes.</summary>
+    public event Action? CursorChanged;
+
+    /// <summary>Shows <paramref name="texture"/> as the pointer (null: the system's own); setting the same image again does nothing.</summary>
+    public void SetCursor(Texture? texture, Vector2 hotspot = default)
+    {
+        if (ReferenceEquals(texture, CursorTexture) && hotspot == CursorHotspot) return;
+        CursorTexture = texture;
+        CursorHotspot = texture == null ? Vector2.Zero : hotspot;
+        CursorChanged?.Invoke();
+    }
 
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
