@@ -38,7 +38,6 @@ public sealed class ColoringManager : GameManagerColoring
     public Button? Eraser;
     public int correctLetterPieces, wrongAnswers;
     public bool isStandalone;
-    public Coroutine? playLevelSound;
     public Sprite? unclickedSprite, clickedSprite;
     public Color currentColor;
     public Material? currentMat;
