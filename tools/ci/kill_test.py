@@ -89,7 +89,7 @@ def main():
     os.makedirs(work, exist_ok=True)
     # A copy of the build, so a rebuild during the run can't change the game under it; inside the tree, where the game
     # finds content/.
-    host = os.path.join(ROOT, "out", "kill-test-host")
+    host = os.path.join(ROOT, "out", f"kill-test-host-{os.getpid()}")
     shutil.rmtree(host, ignore_errors=True)
     shutil.copytree(os.path.dirname(host_dll()), host)
     dll = os.path.join(host, "Orvelle.Desktop.dll")
@@ -127,6 +127,8 @@ def main():
     lost = corrupt = stale = 0
     for trial in range(1, args.trials + 1):
         before_files, before_kids, before_keys = snapshot(data)
+        log = os.path.join(data, "log.txt")
+        trial_start = os.path.getsize(log) if os.path.exists(log) else 0
         mode = modes[trial % len(modes)]
         started = time.monotonic()
         if mode == "delay":
@@ -155,8 +157,14 @@ def main():
         bad = [n for n, v in after_files.items() if v is None]
         unfinished = len(glob.glob(os.path.join(data, "**", "*.tmp"), recursive=True))
 
+        if what.startswith("not killed"):
+            # Why the walk ended: its script's last word in the log.
+            with open(log, encoding="utf-8", errors="replace") as f:
+                f.seek(trial_start)
+                ends = [line.split("] ", 1)[-1].strip() for line in f if "Script f" in line]
+            if ends:
+                what += f" ({ends[-1]})"
         # The next start clears unfinished saves and must find nothing to keep aside.
-        log = os.path.join(data, "log.txt")
         log_start = os.path.getsize(log) if os.path.exists(log) else 0
         run(game + ["--frames", "30"], env, 120)
         with open(log, encoding="utf-8", errors="replace") as f:
