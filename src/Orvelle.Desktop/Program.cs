@@ -1,4 +1,7 @@
 using Orvelle.Desktop.Host;
+using Orvelle.Desktop.Platform;
+
+OwnerOnlyFiles.Apply();
 
 var (options, error) = HostOptions.Parse(args);
 if (options == null)

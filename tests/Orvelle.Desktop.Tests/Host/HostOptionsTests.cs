@@ -112,6 +112,20 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Everything_the_host_stores_is_owner_only()
+    {
+        if (!HostRun.HasDisplay) return;
+        using var host = new HostRun();
+        var (code, output) = host.Run("--frames", "20");
+        Assert.True(code == 0, output);
+        var data = host.PathOf("data");
+        // The recordings database is made by SQLite, not by the stores' own writes.
+        Assert.True(File.Exists(Path.Combine(data, "recordingsdb.sqlite3")));
+        foreach (var entry in Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Append(data))
+            Assert.True((File.GetUnixFileMode(entry) & (UnixFileMode)0b000_111_111) == 0, $"{entry} is {File.GetUnixFileMode(entry)}");
+    }
+
+    [Fact]
     public void A_data_folder_that_cant_hold_data_stops_the_host_with_exit_2()
     {
         using var host = new HostRun();
