@@ -134,7 +134,8 @@ public sealed class ColoringScene : ISceneBuilder
     /// <summary>A palette entry: a slot that catches the click and, as its first child, the swatch showing what it gives.</summary>
     private static ColorPicker Entry(SceneObject grid, string name, Color colour, Sprite? swatch, Sprite? picked, Material material)
     {
-        var slot = UIObjects.CreateImage(grid, name, Vector2.Zero, new Vector2(150, 135), new Color(0.93f, 0.93f, 0.95f, 1f));
+        // The slot only catches the click; it is not drawn.
+        var slot = UIObjects.CreateImage(grid, name, Vector2.Zero, new Vector2(150, 135), Color.Clear);
         var image = UIObjects.CreateImage(slot.SceneObject, "Swatch", Vector2.Zero, new Vector2(90, 90), colour, swatch);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
