@@ -49,6 +49,8 @@ internal sealed class WorldDrawer : IDisposable
 
     public void Draw(Renderer renderer)
     {
+        // Only a sprite picks its own blend; everything else blends, even right after an opaque sprite.
+        if (renderer is not SpriteRenderer) _batch.SetBlend(BlendState.AlphaBlend);
         switch (renderer)
         {
             case SpriteRenderer s: DrawSprite(s); break;

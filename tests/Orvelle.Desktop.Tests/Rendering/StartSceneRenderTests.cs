@@ -66,6 +66,32 @@ public class StartSceneRenderTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void World_text_drawn_after_an_opaque_sprite_still_lets_through_what_is_under_its_letters()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the desktop host can't open a window here; run the tests under xvfb-run.");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "orvelle-render-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        try
+        {
+            // The dart wheel's menu: an opaque floor sprite is drawn first, its title is world text on a dark board.
+            var shot = Path.Combine(work, "menu.png");
+            var (code, log) = RunHost(["--scene", "MainMenu", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(work, "data")]);
+            Assert.True(code == 0, $"host exited {code}: {log}");
+            var picture = TextureDecoder.Decode(File.ReadAllBytes(shot), "menu")!;
+            // On the board, above the letters, inside the text's box.
+            AssertNear(Color.FromHex("#3B2F2F"), picture.GetPixel(700, 160));
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(37.3f)]
