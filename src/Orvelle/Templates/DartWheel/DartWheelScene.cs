@@ -31,7 +31,7 @@ public sealed class DartWheelScene : ISceneBuilder
         var audio = runtime.Audio();
         DartWheelTemplates.Register(runtime);
         DartWheelScenery.Music(scene);
-        DartWheelScenery.World(scene);
+        var hud = DartWheelScenery.World(scene);
 
         var controllerObject = scene.CreateObject("GameController");
         DartWheelScenery.SoundSource(controllerObject);
@@ -55,7 +55,7 @@ public sealed class DartWheelScene : ISceneBuilder
         DartWheelTemplates.Shape(crosshair, "Dot", ShapeKind.Ellipse, Vector2.Zero, new Vector2(0.08f, 0.08f), "#FFFFFF", 40);
         game.crosshair = crosshair;
 
-        Screens(scene, game);
+        Screens(scene, game, hud.playField!);
     }
 
     private static SceneObject Wheel(Scene scene, AudioSystem audio)
@@ -160,10 +160,9 @@ public sealed class DartWheelScene : ISceneBuilder
         return part;
     }
 
-    private static void Screens(Scene scene, DWGGameController game)
+    private static void Screens(Scene scene, DWGGameController game, SceneObject hud)
     {
         var controller = game.SceneObject;
-        var hud = DartWheelScenery.Canvas(scene, "Game Canvas", 0);
         game.gameCanvas = hud;
         var board = UIObjects.CreateImage(hud, "Score Board", new Vector2(-780, 375), new Vector2(280, 290), new Color(0.23f, 0.18f, 0.18f, 0.85f));
         board.RaycastTarget = false;

@@ -4,11 +4,12 @@ using Orvelle.Engine.Audio;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
+using Orvelle.GameKit;
 using UIText = Orvelle.Engine.UI.Text;
 
 namespace DartWheelGame;
 
-/// <summary>What both scenes of the template hold: camera, backdrop, music, a sound source, the event system and canvases.</summary>
+/// <summary>What both scenes of the template hold: the kit's scene, the tent, music, a sound source and canvases.</summary>
 internal static class DartWheelScenery
 {
     public const string MusicTag = "Music", SoundTag = "GameController";
@@ -16,17 +17,19 @@ internal static class DartWheelScenery
     public static readonly Color Gold = Color.FromHex("#FFC93C");
 
     /// <summary>
-    /// Camera of orthographic size 5 and the tent: its cream is the camera's clear colour, so only a valance, seams and the
-    /// floor are drawn over it (the software renderer of a virtual screen pays for every covered pixel).
+    /// The kit's game scene without its lesson HUD (no hearts, progress, stars or pause: the template has its own
+    /// screens), its camera at orthographic size 5, and the tent: the tent's cream is the camera's clear colour, so only a
+    /// valance, seams and the floor are drawn over it (the software renderer of a virtual screen pays for every covered
+    /// pixel). Gives the kit's HUD, whose play field holds the scene's own controls.
     /// </summary>
-    public static void World(Scene scene)
+    public static GameHud World(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        var cam = camera.AddComponent<Camera>();
+        var hud = GameScene.Build(scene, new GameSceneOptions
+        {
+            Background = "#F6E7C1", Hearts = 0, Progress = false, StarSteps = 0, Pausable = false, CameraShake = false,
+        });
+        var cam = scene.RootObjects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
         cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Color.FromHex("#F6E7C1");
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         // A red valance with scallops along the top and thin seams down the canvas.
         var tent = scene.CreateObject("Tent");
@@ -47,6 +50,7 @@ internal static class DartWheelScenery
         sprite.Sprite = DartWheelArt.For(scene.Runtime).Floor();
         sprite.SortingOrder = -19;
         floor.AddComponent<DWGStretchToScreen>().stretchVertical = false;
+        return hud;
     }
 
     /// <summary>The music that lives across the template's scenes: made first, so a second copy gives way before it sounds.</summary>
@@ -68,11 +72,8 @@ internal static class DartWheelScenery
         return source;
     }
 
-    public static SceneObject Canvas(Scene scene, string name, int order)
-    {
-        if (order == 0) UIObjects.CreateEventSystem(scene);
-        return UIObjects.CreateCanvas(scene, name, order);
-    }
+    /// <summary>A screen of its own above the kit's canvas, so it can be shown, hidden and removed whole.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int order) => UIObjects.CreateCanvas(scene, name, order);
 
     public static UIText Label(SceneObject parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color? colour = null)
     {

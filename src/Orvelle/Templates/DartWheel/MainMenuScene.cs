@@ -17,7 +17,7 @@ public sealed class MainMenuScene : ISceneBuilder
     public void Build(Scene scene)
     {
         DartWheelScenery.Music(scene);
-        DartWheelScenery.World(scene);
+        var hud = DartWheelScenery.World(scene);
         var sounds = scene.CreateObject("Menu Sounds");
         DartWheelScenery.SoundSource(sounds);
 
@@ -47,7 +47,7 @@ public sealed class MainMenuScene : ISceneBuilder
             DartWheelTemplates.Shape(wheel, "Ring " + (r + 1), ShapeKind.Ellipse, Vector2.Zero, new Vector2(radius * 4f, radius * 4f), colour, 1 + DartWheelScene.Rings.Length - r);
         }
 
-        var canvas = DartWheelScenery.Canvas(scene, "Menu Canvas", 0);
+        var canvas = hud.playField!;
         var start = DartWheelScenery.Button(canvas, StartName, "CLICK TO START", new Vector2(0, -380), new Vector2(760, 130), DartWheelScenery.Gold);
         start.SceneObject.FindChild("Text")!.AddComponent<DWGTextByPlatform>();
         var load = start.SceneObject.AddComponent<DWGLoadLevel>();

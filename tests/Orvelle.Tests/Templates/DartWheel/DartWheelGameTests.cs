@@ -166,7 +166,8 @@ public class DartWheelGameTests
         Assert.Null(app.Host.Find("TextScore"));
         app.Host.StepSeconds(0.2);
         Assert.Equal("SCORE 0", app.Host.Get<Engine.UI.Text>("TextScore").Value);
-        Assert.Null(app.Host.Find("Game Canvas"));
+        Assert.False(SceneObject.IsAlive(game.gameCanvas));
+        Assert.False(SceneObject.IsAlive(game.pauseCanvas));
         Assert.Contains(app.Runtime.Audio().Played, p => p.Clip == "game-over");
     }
 
