@@ -37,6 +37,10 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
         catalogue.Add(new MaddSpelling.MaddSpellingScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
+        catalogue.Add(new MCQGames.MCQLettersScene());
+        catalogue.Add(new MCQGames.MCQLetterInWordScene());
+        catalogue.Add(new MCQGames.MCQTashkeelScene());
+        catalogue.Add(new MCQGames.MCQWordsScene());
         DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());

@@ -638,6 +638,14 @@ def build_pictures():
     }
 
 
+def build_mcq_words(letters):
+    """The words quiz's list: each plain letter with its start, middle and end words (the quiz says the start word)."""
+    plain = {row[0] for row in LETTERS}
+    return {"Parameters": [{"LetterName": l["LetterName"], "LetterChar": l["LetterChar"],
+                            "Words": [l["AwalAlkalemaWord"], l["MontasafAlkalemaWord"], l["A5erAlkalemaWord"]]}
+                           for l in letters["AllLetters"] if l["LetterName"] in plain and l["LetterName"] != "Hamza"]}
+
+
 def build_media(letters, pictures):
     """Everything the picture generator draws (tools only, not read by the app)."""
     cards = []
@@ -690,6 +698,7 @@ def main():
     write_json(os.path.join(DATA, "lesson_sprites.json"), lesson_sprites)
     write_json(os.path.join(DATA, "map.json"), build_map())
     write_json(os.path.join(DATA, "level_options.json"), build_level_options())
+    write_json(os.path.join(DATA, "mcq_words.json"), build_mcq_words(letters))
     pictures = build_pictures()
     write_json(os.path.join(DATA, "pictures.json"), pictures)
     write_json(os.path.join(DATA, "startup.json"), videos.startup())
