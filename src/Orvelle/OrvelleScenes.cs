@@ -45,6 +45,7 @@ public static class OrvelleScenes
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
         ColoringGame.ColoringScene.Register(catalogue);
+        catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -4,7 +4,7 @@ using Orvelle.Engine.Input;
 
 namespace Orvelle.Desktop.Automation;
 
-public enum ScriptVerb { Wait, WaitUntilScene, Click, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
+public enum ScriptVerb { Wait, WaitUntilScene, Click, Press, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
 
 /// <summary>An object named in a script: "Name" is the first active match, "Name#2" the second.</summary>
 public readonly record struct ObjectRef(string Name, int Occurrence)
@@ -76,6 +76,13 @@ public static class ScriptParser
             }
             case "click":
                 return new ScriptCommand(number, ScriptVerb.Click) { Target = Ref(RestName(rest, "click NAME")) };
+            case "press":
+            {
+                var tokens = Tokens(rest);
+                if (tokens.Count < 2) throw new FormatException("press needs NAME SECONDS");
+                var seconds = Seconds(tokens[^1], "press NAME SECONDS");
+                return new ScriptCommand(number, ScriptVerb.Press) { Target = Ref(string.Join(' ', tokens.Take(tokens.Count - 1))), Seconds = seconds };
+            }
             case "expect-active":
                 return new ScriptCommand(number, ScriptVerb.ExpectActive) { Target = Ref(RestName(rest, "expect-active NAME")) };
             case "expect-scene":

@@ -101,6 +101,9 @@ public sealed class ScriptRunner : IAutomationDriver
             case ScriptVerb.Click:
                 if (Centre(c, c.Target) is { } at) _input.Click(at);
                 break;
+            case ScriptVerb.Press:
+                if (Centre(c, c.Target) is { } pressed) _input.Click(pressed, holdFrames: Math.Max(1, (int)Math.Round(c.Seconds * 60)));
+                break;
             case ScriptVerb.Type:
                 if (Centre(c, c.Target) is { } field)
                 {

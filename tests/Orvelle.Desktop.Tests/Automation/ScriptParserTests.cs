@@ -74,6 +74,13 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void A_press_names_its_object_and_how_long()
+    {
+        var press = One("press Touch Pad#2 0.2");
+        Assert.Equal((ScriptVerb.Press, "Touch Pad", 2, 0.2), (press.Verb, press.Target.Name, press.Target.Occurrence, press.Seconds));
+    }
+
+    [Fact]
     public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
     {
         var (commands, errors) = ScriptParser.Parse("# start\n\nwait 1\r\n   # indented comment\nclick Go\n");
@@ -86,11 +93,11 @@ public class ScriptParserTests
     public void Every_bad_line_is_reported_with_its_number()
     {
         var (commands, errors) = ScriptParser.Parse(string.Join('\n',
-            "wait soon", "click", "jump Go", "key Banana", "key Mouse0", "wait -1", "drag Piece", "click Go#0", "type \"Open", "quit now", "wait 2"));
+            "wait soon", "click", "jump Go", "key Banana", "key Mouse0", "wait -1", "drag Piece", "click Go#0", "type \"Open", "quit now", "press Go", "wait 2"));
 
         Assert.Null(commands);
-        Assert.Equal(10, errors.Count);
-        for (var i = 0; i < 10; i++) Assert.StartsWith($"line {i + 1}: ", errors[i]);
+        Assert.Equal(11, errors.Count);
+        for (var i = 0; i < 11; i++) Assert.StartsWith($"line {i + 1}: ", errors[i]);
         Assert.Contains("unknown command 'jump'", errors[2]);
         Assert.Contains("unknown key 'Banana'", errors[3]);
     }
