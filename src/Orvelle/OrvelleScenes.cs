@@ -46,6 +46,7 @@ public static class OrvelleScenes
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
+        Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;
