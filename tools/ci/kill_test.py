@@ -107,19 +107,19 @@ def main():
     if run(game + ["--script", first_walk], env, 180) != 0:
         sys.exit("kill test: the start-up walk failed; see " + os.path.join(data, "log.txt"))
     modes = ["delay"] + (["rename", "fsync"] if strace_works() else [])
-    # One whole walk, timed and (with strace) counted, says where the kills can fall.
+    # One whole walk timed, and one counted under strace (which slows it), say where the kills can fall.
     started = time.monotonic()
+    run(game + ["--script", walk], env, 180)
+    walk_seconds = time.monotonic() - started
+    counts = {}
     if len(modes) == 1:
         print("kill test: strace can't trace here; every kill comes after a random delay")
-        run(game + ["--script", walk], env, 180)
-        counts = {}
     else:
         calls_log = os.path.join(work, "calls.txt")
         run(["strace", "-f", "-qq", "-o", calls_log, "-e", f"trace={SAVE_CALLS},{FLUSH_CALLS}"] + game + ["--script", walk], env, 180)
         with open(calls_log, encoding="utf-8", errors="replace") as f:
             names = [line.split()[1].split("(")[0] for line in f if "resumed>" not in line and len(line.split()) > 1]
         counts = {"rename": sum(n in SAVE_CALLS.split(",") for n in names), "fsync": sum(n in FLUSH_CALLS.split(",") for n in names)}
-    walk_seconds = time.monotonic() - started
     print(f"kill test: the walk takes {walk_seconds:.0f} s" + "".join(f", {n} {c}s" for c, n in counts.items()))
     if counts and min(counts.values()) == 0:
         sys.exit("kill test: the walk saves nothing; see " + os.path.join(data, "log.txt"))
@@ -132,8 +132,7 @@ def main():
         mode = modes[trial % len(modes)]
         started = time.monotonic()
         if mode == "delay":
-            # The walk was timed under strace, which slows it; untraced it takes about 60 % of that.
-            delay = rng.uniform(2.0, max(3.0, walk_seconds * (0.6 if counts else 1.0)))
+            delay = rng.uniform(1.0, max(2.0, walk_seconds))
             p = subprocess.Popen(game + ["--script", walk], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, cwd=ROOT)
             try:
                 code = p.wait(timeout=delay)
