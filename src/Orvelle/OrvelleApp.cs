@@ -6,7 +6,7 @@ namespace Orvelle;
 /// <summary>
 /// Installs the app's services on a runtime, once, before its first scene: the desktop host and the test fixtures call
 /// this, never a scene builder. The lesson model's services come first; then the profiles, the map's and the
-/// collectables' listeners, each game's own holders, the uploader and the lesson overlay.
+/// collectables' listeners, each game's own holders, the uploader, the speech models' source and the lesson overlay.
 /// </summary>
 public static class OrvelleApp
 {
@@ -22,6 +22,8 @@ public static class OrvelleApp
         Map.MapModule.Install(runtime);
         Collectables.CollectablesModule.Install(runtime);
         InstallUploader(runtime);
+        if (runtime.GetService<Startup.ISpeechModelsSource>() == null)
+            runtime.SetService<Startup.ISpeechModelsSource>(new Recitation.ModelsService(runtime));
         UiKit.LessonOverlay.Ensure(runtime);
         return services;
     }

@@ -15,8 +15,8 @@ public enum ModelsResult
 
 /// <summary>
 /// Where the speech models come from: asks the models service for the latest models and downloads and checks them into
-/// "models/" of the data folder. Register one with <c>runtime.SetService&lt;ISpeechModelsSource&gt;(...)</c>; without one
-/// the packaged models are used, which are always in place.
+/// "models/" of the data folder. The app's installer registers the models service's; without one the packaged models
+/// are taken as in place.
 /// </summary>
 public interface ISpeechModelsSource
 {

@@ -20,6 +20,7 @@ internal sealed class UploaderRig : IDisposable
         if (!trustServer) options.TrustedRoots = null;
         Host.Runtime.SetService(options);
         if (testVersion) Host.Runtime.SetService(new BuildOptions { TestVersion = true });
+        Host.Runtime.SetService<Orvelle.Startup.ISpeechModelsSource>(new Orvelle.Startup.PackagedSpeechModels());
         OrvelleApp.Install(Host.Runtime);
         if (policyAgreed) PlayerPrefsController.PrivacyPolicyAgreed = true;
         Host.StepFrames(2);

@@ -18,10 +18,12 @@ internal sealed class StartupApp : IDisposable
 
     public StartupApp(string? dataPath = null, string product = SceneHandler.OrvelleProduct,
         GameSettings.EngineType mode = GameSettings.EngineType.offlineRealtime, bool micGranted = true,
-        SystemLanguage language = SystemLanguage.English)
+        SystemLanguage language = SystemLanguage.English, bool realModels = false)
     {
         Host = new TestHost(OrvelleScenes.Register, dataPath: dataPath, productName: product, language: language);
         Host.Runtime.SetService(new BuildOptions { EngineType = mode });
+        // The road's tests step a manual clock far faster than a real download; those of the models ask for it.
+        if (!realModels) Host.Runtime.SetService<ISpeechModelsSource>(new PackagedSpeechModels());
         Host.Runtime.Microphone().UseDevice(new ScriptedMicrophoneDevice());
         if (micGranted) Host.Runtime.Microphone().Permission.Set(MicrophonePermissionState.Granted);
     }
