@@ -41,6 +41,7 @@ public static class OrvelleScenes
         catalogue.Add(new MCQGames.MCQLetterInWordScene());
         catalogue.Add(new MCQGames.MCQTashkeelScene());
         catalogue.Add(new MCQGames.MCQWordsScene());
+        catalogue.Add(new AlfatehaCards.AlfatehaCardsScene());
         DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());

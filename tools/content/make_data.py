@@ -21,6 +21,7 @@ import videos
 import boards
 import games
 import lam_fateha
+import verse_cards
 import madd_spelling
 
 DATA = os.path.join(ROOT, "content", "Data")
@@ -241,6 +242,9 @@ def build_audio():
     lam_rows, lam_speech = lam_fateha.clip_rows_and_speech(clip_row, path)
     rows += lam_rows
     speech += lam_speech
+    card_rows, card_speech = verse_cards.clip_rows_and_speech(clip_row, path)
+    rows += card_rows
+    speech += card_speech
     madd_rows, madd_speech = madd_spelling.clip_rows_and_speech(clip_row, path)
     rows += madd_rows
     speech += madd_speech
@@ -699,6 +703,7 @@ def main():
     write_json(os.path.join(DATA, "map.json"), build_map())
     write_json(os.path.join(DATA, "level_options.json"), build_level_options())
     write_json(os.path.join(DATA, "mcq_words.json"), build_mcq_words(letters))
+    write_json(os.path.join(DATA, "alfateha_cards.json"), verse_cards.content())
     pictures = build_pictures()
     write_json(os.path.join(DATA, "pictures.json"), pictures)
     write_json(os.path.join(DATA, "startup.json"), videos.startup())

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvelle.Engine;
+using Orvelle.GameKit;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Whiteboards;
@@ -51,7 +52,7 @@ public sealed class GameManager_LetterInWord : IGameManager
         ActivateHint_BTN(false);
         if (FillOptions() is { } why)
         {
-            QuizData.Refuse(this, why);
+            UnplayableGame.Leave(this, why);
             return;
         }
         StartLevelSound();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvelle.Engine;
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace MCQGames;
@@ -30,7 +31,7 @@ public sealed class GameManager_Letters : IGameManager
         playGameAudio_BTN?.OnClick.AddListener(PlayGameAudio);
         if (!FillOptions())
         {
-            QuizData.Refuse(this, $"{options.Count} option slots for {numberOfCorrectOptions} right ones");
+            UnplayableGame.Leave(this, $"{options.Count} option slots for {numberOfCorrectOptions} right ones");
             return;
         }
         StartLevelSound();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvelle.Engine;
+using Orvelle.GameKit;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Text;
 using Orvelle.LessonModel;
@@ -44,12 +45,12 @@ public sealed class GameManager_Tashkeel : IGameManager
         playGameAudio_BTN?.OnClick.AddListener(() => PlayGameAudio(false));
         if (options.Count is < 3 or > MaxOptions)
         {
-            QuizData.Refuse(this, $"{options.Count} option slots; the vowel quiz lays out 3 to {MaxOptions}");
+            UnplayableGame.Leave(this, $"{options.Count} option slots; the vowel quiz lays out 3 to {MaxOptions}");
             return;
         }
         if (SelectedLetter == null)
         {
-            QuizData.Refuse(this, "no letter to ask for");
+            UnplayableGame.Leave(this, "no letter to ask for");
             return;
         }
         FillOptions();

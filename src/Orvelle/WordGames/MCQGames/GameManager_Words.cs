@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvelle.Engine;
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace MCQGames;
@@ -45,7 +46,7 @@ public sealed class GameManager_Words : IGameManager
         var count = parameters?.Parameters.Count ?? 0;
         if (count < FalseCount + 1 || options.Count != FalseCount + 1)
         {
-            QuizData.Refuse(this, $"{count} words and {options.Count} option slots; the words quiz needs at least {FalseCount + 1} words and {FalseCount + 1} slots");
+            UnplayableGame.Leave(this, $"{count} words and {options.Count} option slots; the words quiz needs at least {FalseCount + 1} words and {FalseCount + 1} slots");
             return;
         }
         Deal();

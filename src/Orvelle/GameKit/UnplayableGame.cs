@@ -1,12 +1,12 @@
 using Orvelle.Engine;
 using Orvelle.LessonModel;
 
-namespace MCQGames;
+namespace Orvelle.GameKit;
 
-/// <summary>Authored data a quiz can't deal a round from: logged, and the child goes back where the game was opened.</summary>
-public static class QuizData
+/// <summary>Authored data a game can't deal a round from: logged, and the child goes back where the game was opened.</summary>
+public static class UnplayableGame
 {
-    public static void Refuse(Component game, string why)
+    public static void Leave(Component game, string why)
     {
         game.Log.Error($"'{game.SceneObject.Name}' can't be played: {why}; leaving the game.");
         if (game is LevelSoundGameManager manager) manager.levelEnd = true;
