@@ -77,6 +77,63 @@ static class ColoringArt
         save(Dir + "UI/eraser-on", 256, 256, c => Eraser(c, 256, true));
         save(Dir + "UI/eraser-cursor", 64, 64, c => { c.Scale(0.25f); Eraser(c, 256, false, cursor: true); });
         save(Dir + "UI/zoom", 256, 256, Zoom);
+        save(Dir + "UI/lock", 128, 128, Lock);
+        save(Dir + "UI/new", 128, 128, c =>
+        {
+            using var star = Star(64, 68, 60, 28);
+            using (var f = Fill(C("#FFD166"))) c.DrawPath(star, f);
+            using (var s = Stroke(Ink, 6)) c.DrawPath(star, s);
+        });
+        Thumbnails(save, root);
+    }
+
+    // A thumbnail per drawing of Drawings/drawings.json: its pieces' outlines on a card, in the drawing's own layout.
+    static void Thumbnails(Action<string, int, int, Action<SKCanvas>> save, string root)
+    {
+        var file = Path.Combine(root, "content", "Resources", "Sprites", "Coloring", "Drawings", "drawings.json");
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var drawing in doc.RootElement.GetProperty("drawings").EnumerateArray())
+        {
+            var name = drawing.GetProperty("name").GetString()!;
+            save(Dir + "Drawings/" + name, 320, 200, c =>
+            {
+                Card(c, SKRect.Create(4, 4, 312, 192), 24, SKColors.White, C("#C9C4D9"), 4, shadow: false);
+                // world units: x -8..8, y -5..5 onto the card
+                const float unit = 19f;
+                foreach (var p in drawing.GetProperty("pieces").EnumerateArray())
+                {
+                    var shape = p.GetProperty("shape").GetString()!;
+                    float x = p.GetProperty("x").GetSingle(), y = p.GetProperty("y").GetSingle(), k = p.GetProperty("scale").GetSingle();
+                    using var path = ShapePath(shape);
+                    // a 300 px shape is 3 units at scale 1
+                    var m = SKMatrix.CreateTranslation(-150, -150)
+                        .PostConcat(SKMatrix.CreateScale(k * 3 * unit / 300, k * 3 * unit / 300))
+                        .PostConcat(SKMatrix.CreateTranslation(160 + x * unit, 100 - y * unit));
+                    path.Transform(m);
+                    using var f = Fill(C("#F4EFE9"));
+                    c.DrawPath(path, f);
+                    using var s = Stroke(Ink, 3);
+                    c.DrawPath(path, s);
+                }
+            });
+        }
+    }
+
+    static SKPath ShapePath(string shape) => shape switch
+    {
+        "star" => Star(150, 156, 135, 60),
+        "heart" => Heart(150, 168, 190),
+        "sun" => Sun(),
+        "flower" => Flower(),
+        _ => Cloud(),
+    };
+
+    static void Lock(SKCanvas c)
+    {
+        using (var shackle = Stroke(Ink, 14)) c.DrawArc(SKRect.Create(34, 14, 60, 70), 180, 180, false, shackle);
+        Card(c, SKRect.Create(22, 52, 84, 66), 14, C("#FFB703"), Ink, 6, shadow: false);
+        using var hole = Fill(Ink);
+        c.DrawCircle(64, 82, 9, hole);
     }
 
     // A piece: the white fill, and its outline alone on a transparent picture.

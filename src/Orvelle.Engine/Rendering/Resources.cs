@@ -157,9 +157,25 @@ public sealed class Resources : IRuntimeSystem
         }
         else Missing("pack", key);
         var op = new ResourcePackOperation(key, paths);
-        if (paths.Count == 0) op.Finish();
+        if (dir == null || !Directory.Exists(dir)) op.Fail($"Missing pack resource: '{key}'");
+        else if (paths.Count == 0) op.Finish();
         else _packs.Add(op);
         return op;
+    }
+
+    /// <summary>Lets the pack's pictures, texts and bytes go from the caches (a later load reads them again).</summary>
+    public void ReleasePack(ResourcePackOperation pack)
+    {
+        _packs.Remove(pack);
+        foreach (var path in pack.Paths)
+        {
+            var key = Normalize(path);
+            _textures.Remove(key);
+            _sprites.Remove(key);
+            _texts.Remove(key);
+            _bytes.Remove(key);
+        }
+        pack.Release();
     }
 
     void IRuntimeSystem.EndFrame(Runtime runtime)
@@ -242,11 +258,24 @@ public sealed class ResourcePackOperation : IYieldCondition
     public int Count => Pending.Count;
     public float Progress => Pending.Count == 0 ? (IsDone ? 1f : 0f) : (float)Loaded / Pending.Count;
     public bool IsDone { get; private set; }
+    /// <summary>The pack could not be loaded (see <see cref="Error"/>); it is done, with nothing in it.</summary>
+    public bool Failed => Error != null;
+    public string? Error { get; private set; }
+    /// <summary>The pack's items were let go from the caches.</summary>
+    public bool Released { get; private set; }
     public event Action<ResourcePackOperation>? Completed;
 
     bool IYieldCondition.KeepWaiting => !IsDone;
 
     internal void Step() => Loaded++;
+
+    internal void Fail(string error)
+    {
+        Error = error;
+        Finish();
+    }
+
+    internal void Release() => Released = true;
 
     internal void Finish()
     {

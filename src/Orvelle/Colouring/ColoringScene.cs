@@ -18,7 +18,7 @@ public sealed class ColoringScene : ISceneBuilder
 {
     public const string SceneName = "ColoringScene";
     public const string Game = "Colouring";
-    public static readonly string[] Order = [SceneName];
+    public static readonly string[] Order = [SceneName, ColoringNewMenuScene.SceneName];
 
     public const string ManagerName = "Coloring Game";
     public const string EraserName = "Eraser";
@@ -41,6 +41,7 @@ public sealed class ColoringScene : ISceneBuilder
     public static void Register(SceneCatalogue catalogue)
     {
         catalogue.Add(new ColoringScene());
+        catalogue.Add(new ColoringNewMenuScene());
         catalogue.AddOrder(Game, Order);
     }
 
@@ -55,6 +56,9 @@ public sealed class ColoringScene : ISceneBuilder
         var point = scene.CreateObject(PicturePointName);
         point.Transform.Position = PicturePoint;
         scene.CreateObject("Happiness Meter").AddComponent<HappinessMeter>();
+        var book = scene.CreateObject("Drawing Maker");
+        book.AddComponent<ColoringPrefabMaker>().instantiatingPoint = point;
+        book.AddComponent<disableBooleans>();
 
         var game = hud.AddGame<ColoringManager>(ManagerName);
         game.instantiatingPoint = point;

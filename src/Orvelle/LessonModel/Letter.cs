@@ -62,4 +62,7 @@ public sealed class Letter
     }
 
     public override string ToString() => LetterName;
+
+    /// <summary>A test hook of the colouring book; it does nothing.</summary>
+    public void Test_setColoringCode(int levelName, int trainingName) { }
 }

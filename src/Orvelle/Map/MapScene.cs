@@ -29,6 +29,7 @@ public sealed class MapScene : ISceneBuilder
     public const string EndVideoPrefix = "End Video ";
     public const string BoyMarker = "Sprites/UI/boy-marker", GirlMarker = "Sprites/UI/girl-marker";
     public const string StickersButtonName = "Stickers Button";
+    public const string ColoringButtonName = "Coloring Button";
     public const string StartOverYesName = "Start Over Yes";
     public const string StartOverNoName = "Start Over No";
     public const string VideoSkipName = "Video Skip";
@@ -67,6 +68,7 @@ public sealed class MapScene : ISceneBuilder
 
         map.progressSlider = TopBar(canvas, runtime);
         var stickersButton = OrvelleUi.IconButton(canvas, StickersButtonName, "Sprites/UI/sticker-album", new Vector2(-820, 440), 160);
+        ColoringButton(canvas);
 
         // Later siblings draw on top: the panels cover the map and its top bar.
         var menus = canvas.CreateChild("Region Menus");
@@ -118,6 +120,16 @@ public sealed class MapScene : ISceneBuilder
 
         VideoPlayer(scene, runtime);
         ParentAreaEntry(scene, canvas, runtime);
+    }
+
+    /// <summary>The colouring book's button; it pulses when a training has newly opened a drawing.</summary>
+    private static void ColoringButton(SceneObject canvas)
+    {
+        var button = OrvelleUi.IconButton(canvas, ColoringButtonName, "Sprites/Lessons/colouring", new Vector2(-640, 440), 150);
+        button.OnClick.AddListener(() => GameData.Instance?.OpenColoringGame());
+        var glow = button.SceneObject.AddComponent<ColoringGame.buttonGlow>();
+        glow.squre = button.SceneObject;
+        glow.myAvailableDrawingList = ColoringGame.ColoringPrefabMaker.DrawingTrainings.ToList();
     }
 
     /// <summary>The parent button and the gate it opens; a right answer leaves the map for "Parent Area".</summary>

@@ -200,8 +200,17 @@ public sealed class ResourcesTests : IDisposable
         Assert.Contains("Pack/p3", op.Paths);
         Assert.Equal("hi", res.LoadText("Pack/notes"));
 
-        var empty = res.LoadPackAsync("Nope");
-        Assert.True(empty.IsDone);
+        var missing = res.LoadPackAsync("Nope");
+        Assert.True(missing.IsDone);
+        Assert.True(missing.Failed);
+        Assert.Contains("'Nope'", missing.Error);
+        Assert.False(op.Failed);
+
+        // a released pack's items load afresh from their files
+        var picture = res.LoadTexture("Pack/p3");
+        res.ReleasePack(op);
+        Assert.True(op.Released);
+        Assert.NotSame(picture, res.LoadTexture("Pack/p3"));
     }
 
     [Fact]

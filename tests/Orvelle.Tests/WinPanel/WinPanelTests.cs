@@ -29,7 +29,6 @@ public class WinPanelTests
         {
             c.Add(PanelScene, BuildPanelScene);
             c.Add("Games Home", _ => { });
-            c.Add(GameData.ColoringMenuScene, _ => { });
             c.Add("Next Lesson", s => s.CreateObject("SceneHandler").AddComponent<SceneHandler>());
         }, seed: seed);
 
