@@ -18,6 +18,7 @@ public static class OrvelleApp
             Profiles.ProfileServices.AddTo(s);
             Platformer2D.RunnerModule.AddTo(s);
             CollectorGame.CollectorModule.AddTo(s);
+            TrueFalseGame.TrueFalseModule.AddTo(s);
         });
         Map.MapModule.Install(runtime);
         Collectables.CollectablesModule.Install(runtime);

@@ -48,6 +48,7 @@ public static class OrvelleScenes
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);
+        catalogue.Add(new TrueFalseGame.TrueFalseScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -43,6 +43,7 @@ static class Program
         LetterCards(d, media.GetProperty("letterCards"));
         Words(d, media.GetProperty("words"));
         Regions(d, media.GetProperty("regions"));
+        Animals(d, media.GetProperty("animals"));
         Ayat(d, media.GetProperty("ayat"));
         var pictures = media.GetProperty("pictures");
         Avatars(d, pictures);
@@ -290,6 +291,16 @@ static class Program
                     c.Restore();
                 });
             }
+        }
+    }
+
+    // The true-false game's animals that no region has: the picture alone, as the region animals are drawn.
+    static void Animals(Draw d, JsonElement animals)
+    {
+        foreach (var a in animals.EnumerateArray())
+        {
+            var emoji = a.GetProperty("emoji").GetString()!;
+            Save(a.GetProperty("sprite").GetString()!, 512, 512, c => d.EmojiIn(c, emoji, SKRect.Create(26, 26, 460, 460)));
         }
     }
 

@@ -14,7 +14,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
 sys.path.insert(0, HERE)
 
-from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMPTS,
+from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMPTS, TRUEFALSE_ANIMALS, TRUEFALSE_NAMES,
                     EFFECTS, MUSIC, vowelled_display)
 import texts
 import videos
@@ -209,6 +209,13 @@ def build_audio():
         if ar_girl is not None:
             speech.append(("ar", path("Arabic", folder, "", new, girl=True), ar_girl))
         speech.append(("en", path("English", folder, "", new), en))
+
+    # The true-false game's animal names: Arabic sounds in every language folder.
+    for animal, name, spoken in TRUEFALSE_NAMES:
+        new = "animal-" + slug(animal)
+        rows.append(clip_row("in game speech", "", False, name, new))
+        for lang in LANGUAGE_FOLDERS:
+            speech.append(("ar", path(lang, "in game speech", "", new), spoken))
 
     for name, new in EFFECTS.items():
         rows.append(clip_row(EFFECT_FOLDER, "", False, name, new))
@@ -677,8 +684,9 @@ def build_media(letters, pictures):
                                   for k in range(len(trainings))]})
     ayat = [{"sprite": "Sprites/Ayat/" + n.lower(), "name": n, "arabicName": ar, "text": t}
             for n, ar, t in AYAT]
+    animals = [{"sprite": "Sprites/Animals/" + name, "emoji": emoji} for name, emoji in TRUEFALSE_ANIMALS]
     return {"letterCards": cards, "words": words, "regions": regions, "ayat": ayat,
-            "pictures": pictures}
+            "animals": animals, "pictures": pictures}
 
 
 # ---------------------------------------------------------------- main

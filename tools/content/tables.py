@@ -219,6 +219,18 @@ REGIONS = [
      ["Ayah 1", "Ayah 2", "Ayah 3", "Ayah 4", "Ayah 5", "Ayah 6", "Ayah 7_1", "Ayah 7_2"]),
 ]
 
+# The true-false game's animals that no region has: name, emoji (drawn as Sprites/Animals/<name>).
+TRUEFALSE_ANIMALS = [("Lion", "\U0001F981"), ("Monkey", "\U0001F412"), ("Horse", "\U0001F40E"),
+                     ("Dolphin", "\U0001F42C"), ("Gazelle", "\U0001F98C")]
+# Every true-false animal: name, clip name of its Arabic name, vowelled name for speech.
+TRUEFALSE_NAMES = [
+    ("Lion", "الاسد", "الْأَسَدُ"), ("Monkey", "القرد", "الْقِرْدُ"), ("Horse", "الحصان", "الْحِصَانُ"),
+    ("Dolphin", "الدولفين", "الدُّولْفِينُ"), ("Elephant", "الفيل", "الْفِيلُ"), ("Rabbit", "الارنب", "الْأَرْنَبُ"),
+    ("Gazelle", "الغزالة", "الْغَزَالَةُ"), ("Eagle", "النسر", "النَّسْرُ"), ("Cow", "البقرة", "الْبَقَرَةُ"),
+    ("Turtle", "السلحفاة", "السُّلَحْفَاةُ"), ("Camel", "الجمل", "الْجَمَلُ"), ("Fox", "الثعلب", "الثَّعْلَبُ"),
+    ("Dove", "الحمامة", "الْحَمَامَةُ"),
+]
+
 # Verses of Al-Fatiha, as the verse trainings show them (the seventh in two parts).
 AYAT = [
     ("Ayah 1", "الآية الأولى", "بِسْمِ اللَّهِ الرَّحْمَٰنِ الرَّحِيمِ"),
@@ -359,6 +371,10 @@ PROMPTS = [
     ("انظر يا صديقي 2", "unzur-ya-sadiqi-2", "whiteboards", "اُنْظُرْ يَا صَدِيقِي", "اُنْظُرِي يَا صَدِيقَتِي", "Look, my friend"),
     ("هذا هو حرف 2", "hadha-huwa-harf-2", "whiteboards", "هَذَا هُوَ حَرْفُ", None, "This is the letter"),
     ("مع اصدقائه الثلاثة", "maa-asdiqaih-althalatha", "whiteboards", "مَعَ أَصْدِقَائِهِ الثَّلَاثَهْ", None, "with its three friends"),
+    ("يريد هدية جميلة", "yurid-hadiyya", "in game speech", "يُرِيدُ هَدِيَّةً جَمِيلَةً", None, "He wants a nice present"),
+    ("تريد هدية جميلة", "turid-hadiyya", "in game speech", "تُرِيدُ هَدِيَّةً جَمِيلَةً", None, "She wants a nice present"),
+    ("هيا اعطه 2", "haya-atihi-2", "in game speech", "هَيَّا أَعْطِهِ", "هَيَّا أَعْطِيهِ", "Come on, give it to him"),
+    ("هيا اعطها", "haya-atiha", "in game speech", "هَيَّا أَعْطِهَا", "هَيَّا أَعْطِيهَا", "Come on, give it to her"),
 ]
 
 # Effects (folder "in game effects") and music loops (folder "music"):

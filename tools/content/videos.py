@@ -2,7 +2,7 @@
 # narration that some of them play.
 import os
 
-from tables import REGIONS
+from tables import REGIONS, TRUEFALSE_NAMES
 
 FPS, WIDTH, HEIGHT = 30, 1920, 1080
 LOGO_1, LOGO_2 = "Logo 1", "Logo 2"
@@ -173,9 +173,37 @@ def animal_clips(region):
     return {"Idle": idle, "Idle-Reversed": reversed_idle}
 
 
+def truefalse_clips(animal):
+    """The true-false game's animal: square clips on a clear background, idle, happy and angry."""
+    pic = "Sprites/Animals/" + animal
+    clear = "#00000000"
+    idle = clip(3.0, clear, [
+        shape("circle", 0.5, 0.9, 0.5, 0.08, "#00000022", 0.0, 3.0, "pulse"),
+        picture(pic, 0.5, 0.5, 0.72, 0.72, 0.0, 3.0, "bounce"),
+    ])
+    happy = clip(1.6, clear, [
+        shape("circle", 0.5, 0.5, 0.9, 0.9, "#FFE66D66", 0.0, 1.6, "pop"),
+        picture(pic, 0.5, 0.5, 0.72, 0.72, 0.0, 1.6, "bounce"),
+        shape("circle", 0.18, 0.2, 0.1, 0.1, "#FF4D6D", 0.2, 1.6, "pop"),
+        shape("circle", 0.82, 0.24, 0.08, 0.08, "#FFD166", 0.35, 1.6, "pop"),
+        shape("circle", 0.8, 0.78, 0.07, 0.07, "#06D6A0", 0.5, 1.6, "pop"),
+    ])
+    angry = clip(1.6, clear, [
+        shape("circle", 0.5, 0.5, 0.9, 0.9, "#E6394666", 0.0, 1.6, "pulse"),
+        picture(pic, 0.5, 0.5, 0.72, 0.72, 0.0, 1.6, "pulse"),
+        text("!", 0.82, 0.18, 0.2, "#D62828", 0.1, 1.6, "pop"),
+    ])
+    for c in (idle, happy, angry):
+        c["width"] = c["height"] = 1080
+    return {"Idle": idle, "Happy": happy, "Angry": angry}
+
+
 def all_clips():
     """resource path (no extension) -> clip"""
     out = {}
+    for animal, _name, _spoken in TRUEFALSE_NAMES:
+        for state, c in truefalse_clips(animal).items():
+            out["Videos/TrueFalse Animals/%s/%s" % (animal, state)] = c
     for name, c in logo_clips().items():
         out["Videos/Arabic/" + name] = c
     for lang in INTRO_LANGUAGES:
