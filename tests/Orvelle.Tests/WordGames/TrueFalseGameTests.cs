@@ -5,6 +5,7 @@ using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Tests.LessonModel;
 using TrueFalseGame;
+using TrueFalseManager = TrueFalseGame.GameManager;
 using static Orvelle.Tests.WordGames.DragGameSupport;
 
 namespace Orvelle.Tests.WordGames;
@@ -25,16 +26,16 @@ public class TrueFalseGameTests
         return f;
     }
 
-    private static GameManager Load(GameFixture f, bool waitForPrompt = true)
+    private static TrueFalseManager Load(GameFixture f, bool waitForPrompt = true)
     {
         f.Host.LoadScene(TrueFalseScene.SceneName);
         f.Host.StepFrames(3);
-        var game = GameManager.Instance!;
+        var game = TrueFalseManager.Instance!;
         if (waitForPrompt) f.Host.RunUntil(() => game.letterConainers.All(b => b.interactable), 20, "the prompt's end");
         return game;
     }
 
-    private static Vector3 AnimalAt(GameManager game) => game.target!.Transform.Position;
+    private static Vector3 AnimalAt(TrueFalseManager game) => game.target!.Transform.Position;
 
     [Theory]
     [InlineData(4, 1)]
@@ -45,7 +46,7 @@ public class TrueFalseGameTests
     {
         using var f = Fixture(seed: seed);
         f.Host.LoadScene(TrueFalseScene.SceneName);
-        var game = GameManager.Instance!;
+        var game = TrueFalseManager.Instance!;
         game.letterConainers = game.letterConainers.Take(boxes).ToArray();
         f.Host.StepFrames(3);
         Assert.Equal(3, game.letterConainers.Count(b => b.IsCorrect));
@@ -137,7 +138,7 @@ public class TrueFalseGameTests
         DragTo(f.Host, right[2].SceneObject, AnimalAt(game));
         Assert.True(game.Won);
         Assert.All(game.letterConainers.Where(b => SceneObject.IsAlive(b.SceneObject)), b => Assert.False(b.interactable));
-        f.Host.StepSeconds(GameManager.WinDelay - 0.2);
+        f.Host.StepSeconds(TrueFalseManager.WinDelay - 0.2);
         Assert.False(game.winPanel!.IsShown);
         f.Host.StepSeconds(0.3);
         Assert.True(game.winPanel.IsShown);
