@@ -77,6 +77,44 @@ public class LetterGameManagerTests
         Assert.Same(made, instance());
     }
 
+    // manager → its win pattern, and whether the lose panel shows at a wrong answer and at the loss
+    [Theory]
+    [InlineData(typeof(BubbleSort.BubblesManager), WinPattern.ReportedWin, true, false)]
+    [InlineData(typeof(global::Tracing.GameManager_Tracing), WinPattern.UnreportedWin, false, false)]
+    [InlineData(typeof(MoveGame.GameManager_Move), WinPattern.ReportedWin, true, false)]
+    [InlineData(typeof(SpaceInvaders.GameManager), WinPattern.UnreportedWin, false, true)]
+    [InlineData(typeof(flappyBox.GameControllerScript), WinPattern.UnreportedWin, false, true)]
+    [InlineData(typeof(Archery.Archery_GameManager), WinPattern.ReportedWin, true, false)]
+    [InlineData(typeof(MemoryCard._CardGameManager), WinPattern.ReportedWinWithCheer, false, false)]
+    [InlineData(typeof(FTD.FTD_Manager), WinPattern.UnreportedWin, false, false)]
+    [InlineData(typeof(FHI.FHIManager), WinPattern.UnreportedWin, false, false)]
+    public void Each_letter_game_ends_as_its_game_does(Type manager, WinPattern pattern, bool panelOnWrong, bool panelOnLose)
+    {
+        LetterGameManager? game = null;
+        using var f = Fixture(s =>
+        {
+            game = (LetterGameManager)s.CreateObject("Game").AddComponent(manager);
+            var panel = s.CreateObject("Lose Panel");
+            game.losePanel = panel.AddComponent<Engine.UI.UIPanelAnimator>();
+            panel.SetActive(false);
+        });
+        f.Host.LoadScene(Scene);
+        f.Host.StepFrames();
+        Assert.Equal(pattern, game!.End.Pattern);
+
+        var heard = f.Played().Count;
+        game.OnWrongAnswer();
+        Assert.Equal(panelOnWrong, game.losePanel!.IsShown);
+        Assert.Equal("wrong-2", f.Played().Skip(heard).Single());
+        Assert.False(game.LevelOver);
+        game.losePanel.Hide();
+        f.Host.StepSeconds(1);
+        game.OnLose();
+        Assert.Equal(panelOnLose, game.losePanel.IsShown);
+        Assert.True(game.levelEnd);
+        Assert.True(f.Host.Log.Contains(LetterGameManager.LoseMessage));
+    }
+
     [Fact]
     public void The_art_of_the_taught_letter_is_placed_in_each_ball_and_a_letter_without_art_is_logged_by_name()
     {

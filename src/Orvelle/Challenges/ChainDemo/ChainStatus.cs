@@ -11,13 +11,17 @@ public sealed class ChainStatus : Component
     public Text? label, doneText;
     public SceneObject? done;
 
+    private (int progress, int score, int count) _shown = (-1, -1, -1);
+
     protected override void Update()
     {
         if (chain == null || label == null) return;
-        var count = chain._challenges.Count;
-        var at = Math.Min(chain.progress + 1, count);
+        var now = (chain.progress, chain.currentScore, chain._challenges.Count);
+        if (now == _shown) return;
+        _shown = now;
+        var at = Math.Min(now.progress + 1, now.Count);
         var best = ChallengeStore.GetInt(Runtime, ChallengeStore.SceneScore + Runtime.Scenes.ActiveScene.BuildIndex);
-        label.Value = $"Challenge {at} of {count}    Score {chain.currentScore}    Best {best}    Area {Runtime.Settings.GetInt(chain.PlayerPrefStringScore)}";
+        label.Value = $"Challenge {at} of {now.Count}    Score {now.currentScore}    Best {best}    Area {Runtime.Settings.GetInt(chain.PlayerPrefStringScore)}";
     }
 
     public void ShowDone()
