@@ -86,7 +86,7 @@ public sealed class MCQLettersScene : ISceneBuilder
     {
         var (hud, game) = MCQScenery.Build<GameManager_Letters>(scene, SceneName);
         scene.CreateObject("Letter Selector").AddComponent<LetterSelector>();
-        MCQScenery.Options(hud, game, [4, 4], new Vector2(260, 260), 170f);
+        MCQScenery.Options(hud, game, [4, 4], new Vector2(260, 260), 150f);
     }
 }
 
