@@ -136,7 +136,7 @@ static class ColoringArt
         c.DrawCircle(64, 82, 9, hole);
     }
 
-    // A piece: the white fill, and its outline alone on a transparent picture.
+    // A piece: the white fill with its outline, and the outline alone on a transparent picture.
     static void Piece(Action<string, int, int, Action<SKCanvas>> save, string path, int size, Func<SKPath> shape, float line)
     {
         save(path, size, size, c =>
@@ -144,8 +144,9 @@ static class ColoringArt
             using var s = shape();
             using var f = Fill(SKColors.White);
             c.DrawPath(s, f);
-            // the fill reaches under the outline so no gap shows between them
-            using var edge = Stroke(SKColors.White, line);
+            // the outline is part of the piece (tinted with it, dark whatever the colour); the separate outline
+            // picture is drawn only above a pattern
+            using var edge = Stroke(Ink, line);
             c.DrawPath(s, edge);
         });
         save(path + "-line", size, size, c =>

@@ -8,7 +8,7 @@ namespace ColoringGame;
 /// <summary>
 /// One colourable piece of a picture: a sprite with a 2D collider. A press colours it with the manager's current colour
 /// and pattern, or clears it while the eraser is on. A pattern is a tiled sprite drawn inside the piece's own shape (a
-/// sprite mask over the sorting order just above the piece), so the piece's outline drawn above it stays on top.
+/// sprite mask over the sorting order just above the piece), with <see cref="outline"/> drawn over it.
 /// </summary>
 public sealed class ColorPart : Component, IWorldPointerDown
 {
@@ -16,6 +16,7 @@ public sealed class ColorPart : Component, IWorldPointerDown
     public static readonly Color LessonBlank = new(193 / 255f, 171 / 255f, 159 / 255f, 1f);
     public const float Epsilon = 1e-10f;
     public const string PatternName = "Pattern";
+    public const string OutlineName = "Line";
 
     public Collider2D? _collider2D;
     public SpriteRenderer? _spriteRenderer;
@@ -29,6 +30,8 @@ public sealed class ColorPart : Component, IWorldPointerDown
     public bool erased;
     public bool isReseted;
     public bool isColored;
+    /// <summary>The piece's outline alone, drawn above a pattern.</summary>
+    public Sprite? outline;
 
     private Material _material = ColoringGame.Material.Plain;
     private SpriteRenderer? _pattern;
@@ -144,6 +147,10 @@ public sealed class ColorPart : Component, IWorldPointerDown
             _pattern.SortingOrder = _spriteRenderer.SortingOrder + 1;
             _pattern.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             _pattern.DrawMode = SpriteDrawMode.Tiled;
+            var line = child.CreateChild(OutlineName).AddComponent<SpriteRenderer>();
+            line.Sprite = outline;
+            line.SortingLayerName = _spriteRenderer.SortingLayerName;
+            line.SortingOrder = _spriteRenderer.SortingOrder + 2;
         }
         // The tiles (centred on the piece, as its shape is) cover the shape's rectangle.
         var rect = _spriteRenderer.LocalRect;

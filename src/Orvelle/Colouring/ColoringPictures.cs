@@ -8,7 +8,7 @@ namespace ColoringGame;
 
 /// <summary>
 /// The letters' colourable pictures, as object templates: the letter in the middle and four shapes around it, each a
-/// piece with a collider and the colour it is meant to have, and an outline drawn above it.
+/// piece with a collider and the colour it is meant to have.
 /// </summary>
 public static class ColoringPictures
 {
@@ -68,7 +68,7 @@ public static class ColoringPictures
         return picture;
     }
 
-    /// <summary>One piece: its fill (tinted by colouring), a collider over it and its outline above.</summary>
+    /// <summary>One piece: its picture (tinted by colouring), a collider over it and the outline for above a pattern.</summary>
     public static ColorPart Piece(Resources resources, SceneObject picture, string name, string sprite, float pixelsPerUnit,
         Vector2 at, Color correct, int index)
     {
@@ -79,11 +79,10 @@ public static class ColoringPictures
         fill.SortingOrder = index * OrdersPerPiece;
         var box = o.AddComponent<BoxCollider2D>();
         if (fill.Sprite != null) box.Size = fill.Sprite.Size * 0.9f;
-        var line = o.CreateChild("Line").AddComponent<SpriteRenderer>();
-        line.Sprite = SpriteOf(resources, sprite + LinePostfix, pixelsPerUnit);
-        line.SortingOrder = index * OrdersPerPiece + 2;
         var part = o.AddComponent<ColorPart>();
         part.correctColor = correct;
+        // The fill carries its outline; this one is drawn only above a pattern.
+        part.outline = SpriteOf(resources, sprite + LinePostfix, pixelsPerUnit);
         return part;
     }
 
