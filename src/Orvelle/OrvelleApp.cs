@@ -6,7 +6,8 @@ namespace Orvelle;
 /// <summary>
 /// Installs the app's services on a runtime, once, before its first scene: the desktop host and the test fixtures call
 /// this, never a scene builder. The lesson model's services come first; then the profiles, the map's and the
-/// collectables' listeners, each game's own holders, the uploader, the speech models' source and the lesson overlay.
+/// collectables' listeners, each game's own holders, the online engine's address lookup, the uploader, the speech
+/// models' source and the lesson overlay.
 /// </summary>
 public static class OrvelleApp
 {
@@ -19,7 +20,9 @@ public static class OrvelleApp
             Platformer2D.RunnerModule.AddTo(s);
             CollectorGame.CollectorModule.AddTo(s);
             TrueFalseGame.TrueFalseModule.AddTo(s);
+            s.AddComponent<Recitation.OnlineEngineUrl>();
         });
+        Recitation.OnlineServices.Of(runtime);
         Map.MapModule.Install(runtime);
         Collectables.CollectablesModule.Install(runtime);
         InstallUploader(runtime);
