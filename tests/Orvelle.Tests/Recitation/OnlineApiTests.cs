@@ -235,14 +235,20 @@ public sealed class OnlineApiTests : IDisposable
     [Theory]
     [InlineData(false, "/tarvo2/api/webservices/get_buck?os=0", "/engine/find_mistakes_orvelle")]
     [InlineData(true, "/tarvo2_staging/api/webservices/get_buck?os=0", "/tarvo2_staging/engine/find_mistakes_orvelle")]
-    public void A_test_build_asks_the_staging_base_and_checks_on_the_test_root(bool testVersion, string lookupPath, string checkPath)
+    public void The_installed_app_in_the_online_mode_checks_on_the_release_or_the_test_build_roots(bool testVersion, string lookupPath, string checkPath)
     {
         var host = Host(lookedUp: false);
-        var lookup = Lookup(host, testVersion);
+        host.Runtime.SetService(new BuildOptions { EngineType = GameSettings.EngineType.onlineUnreal, TestVersion = testVersion });
+        OrvelleApp.Install(host.Runtime);
+        host.StepFrames();
+        var lookup = OnlineEngineUrl.Instance!;
         RunUntil(host, () => lookup.data != null);
         Assert.Equal(lookupPath, _server.Served.Single(r => r.Path.Contains("get_buck", StringComparison.Ordinal)).Path);
         Assert.Equal(testVersion ? _server.Address + "/tarvo2_staging/engine/" : _server.Address + "/engine/", lookup.URL);
-        Assert.Equal(0, Check().error.code);
+        // As the check driver runs it: on a background task started from the main thread.
+        var check = Task.Run(Check);
+        Assert.True(check.Wait(TimeSpan.FromSeconds(15)));
+        Assert.Equal(0, check.Result.error.code);
         Assert.Equal(1, _server.Count(checkPath));
     }
 }
