@@ -132,4 +132,27 @@ public class ColoringBookTests
         f.Host.StepFrames(2);
         Assert.True(trainings[1].ColoringOpened);
     }
+
+    [Fact]
+    public void The_layer_file_keeps_its_keys_in_order_reads_back_and_is_made_again_when_damaged()
+    {
+        using var f = new GameFixture();
+        OpenBook(f);
+        var manager = f.Runtime.Scenes.ActiveScene.CreateObject("Layers").AddComponent<ColoringJSON_Manager>();
+        manager.OriginalColoringPrefabs = [ColoringPrefabs_SO.TemplateFolder + "001_000_002"];
+        var text = manager.MakeJSON();
+        var keys = System.Text.RegularExpressions.Regex.Matches(text, "\"(\\w+)\":").Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.Equal(["_coloringPrefabs", "encodedName", "ParentPosition", "x", "y", "z", "ParentRotation", "w", "ParentScale",
+            "layerCount", "layerNames", "layerSortingOrder", "layerPositions"], keys);
+
+        var read = Assert.Single(manager.ReadFromJSON());
+        Assert.Equal("001_000_002", read.encodedName);
+        Assert.Equal(5, read.layerCount);
+        Assert.Equal(["Star 1", "Star 2", "Star 3", "Cloud 4", "Cloud 5"], read.layerNames);
+        Assert.Equal([0, 3, 6, 9, 12], read.layerSortingOrder);
+
+        File.WriteAllText(manager.coloringJSON_path, "{ not json");
+        Assert.Equal("001_000_002", Assert.Single(manager.ReadFromJSON()).encodedName);
+        Assert.StartsWith("{\"_coloringPrefabs\"", File.ReadAllText(manager.coloringJSON_path));
+    }
 }
