@@ -45,6 +45,7 @@ public static class OrvelleScenes
         DartWheelGame.DartWheelScenes.Register(catalogue);
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
+        catalogue.Add(new SpotCard.SpotCardScene());
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);

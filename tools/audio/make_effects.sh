@@ -86,6 +86,8 @@ fx break $t/br.wav -3
 # box-shake: rattling noise
 sox -q -R -D -n "${fmt[@]}" $t/bs.wav synth 0.6 pinknoise tremolo 14 95 bandpass 900 400 fade q 0.02 0.6 0.1
 fx box-shake $t/bs.wav -4
+# card flip: short paper swish
+sox -q -R -D -n "${fmt[@]}" $t/cf.wav synth 0.14 pinknoise fade q 0.005 0.14 0.1 bandpass 2400 1600; fx card-flip $t/cf.wav -4
 # tin 2: metallic ping
 tone $t/m1.wav 0.45 sine 2100; tone $t/m2.wav 0.3 sine 2870 vol 0.5; tone $t/m3.wav 0.2 sine 4100 vol 0.25
 mix $t/tin.wav $t/m1.wav $t/m2.wav $t/m3.wav; fx tin-2 $t/tin.wav -3

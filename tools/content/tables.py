@@ -260,6 +260,7 @@ PROMPTS = [
     ("رائع يا صديقي", "rai-ya-sadiqi", "in game speech",
      "رَائِعْ يَا صَدِيقِي", "رَائِعْ يَا صَدِيقَتِي", "Great job, my friend!"),
     ("رااائع", "raaai", "in game speech", "رَائِعْ! رَائِعْ جِدًّا", None, "Awesome!"),
+    ("جميل", "jamil", "in game speech", "جَمِيلٌ", None, "Nice!"),
     ("جميل جدا", "jamil-jiddan", "in game speech", "جَمِيلٌ جِدًّا", None, "Very nice!"),
     ("واصل التدريب", "wasil-altadrib", "in game speech",
      "وَاصِلِ التَّدْرِيبْ", "وَاصِلِي التَّدْرِيبْ", "Keep practising!"),
@@ -386,6 +387,6 @@ EFFECTS = {
     "explosion 1": "explosion-1", "hit": "hit", "jump": "jump", "JUMPcrossy": "jump-crossy",
     "drown": "drown", "break": "break", "box-shake": "box-shake", "tin 2": "tin-2",
     "rifle-fire": "rifle-fire", "sparkle": "sparkle", "fountain 1": "fountain-1",
-    "fountain 2": "fountain-2",
+    "fountain 2": "fountain-2", "card flip": "card-flip",
 }
 MUSIC = {"birds sfx": "birds", "Beach": "beach", "ambientCrossy": "ambient-crossy"}
