@@ -43,7 +43,7 @@ public class AlfatehaAndLamWalkTests
         Assert.True(GameData.Instance.activeTraining!.CanOpenColoring);
 
         run.Host.Click(next);
-        run.Host.RunUntil(() => run.Host.ActiveScene == DemoGameScene.SceneName, 5, "the cards game");
+        run.Host.RunUntil(() => run.Host.ActiveScene == global::SpotCard.SpotCardScene.SceneName, 5, "the cards game");
     }
 
     [Fact]

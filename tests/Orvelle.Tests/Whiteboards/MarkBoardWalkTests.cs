@@ -213,7 +213,7 @@ public class MarkBoardWalkTests
                 Assert.Equal(colouring, shaddah.CanOpenColoring);
                 host.Click(next);
             }
-            host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the cards lesson");
+            host.RunUntil(() => host.ActiveScene == global::SpotCard.SpotCardScene.SceneName, 5, "the cards lesson");
             Assert.Equal("shaddah-cards", GameData.Instance!.activeLesson!.Code);
         });
     }
