@@ -50,6 +50,8 @@ public static class OrvelleScenes
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);
         catalogue.Add(new TrueFalseGame.TrueFalseScene());
+        catalogue.Add(new LetterWordGame.LetterWordScene());
+        catalogue.Add(new AnimalWordGame.AnimalWordScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -15,6 +15,7 @@ ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
 sys.path.insert(0, HERE)
 
 from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMPTS, TRUEFALSE_ANIMALS, TRUEFALSE_NAMES,
+                    LETTER_WORD_GAME,
                     EFFECTS, MUSIC, vowelled_display)
 import texts
 import videos
@@ -689,6 +690,16 @@ def build_media(letters, pictures):
             "animals": animals, "pictures": pictures}
 
 
+def build_letter_word_game():
+    """The letter-word game's words: a shadda always before the vowel that goes with it."""
+    def marks_in_order(word):
+        for v in "\u064b\u064c\u064d\u064e\u064f\u0650":
+            word = word.replace(v + "\u0651", "\u0651" + v)
+        return word
+    return {"Parameters": [{"LetterName": n, "LetterChar": c, "Words": [marks_in_order(w) for w in words]}
+                           for n, c, words in LETTER_WORD_GAME]}
+
+
 # ---------------------------------------------------------------- main
 
 def main():
@@ -710,6 +721,7 @@ def main():
     write_json(os.path.join(DATA, "lesson_sprites.json"), lesson_sprites)
     write_json(os.path.join(DATA, "map.json"), build_map())
     write_json(os.path.join(DATA, "level_options.json"), build_level_options())
+    write_json(os.path.join(DATA, "letter_word_game.json"), build_letter_word_game())
     write_json(os.path.join(DATA, "mcq_words.json"), build_mcq_words(letters))
     write_json(os.path.join(DATA, "alfateha_cards.json"), verse_cards.content())
     pictures = build_pictures()

@@ -70,17 +70,17 @@ public static class DragScenery
     }
 
     /// <summary>A gift box: a draggable, trigger-bodied <see cref="LetterContainer"/> with a text and a picture slot.</summary>
-    public static LetterContainer Box(Scene scene, SceneObject parent, string name, Vector2 at, string colour, Vector2 size)
+    public static LetterContainer Box(Scene scene, SceneObject parent, string name, Vector2 at, string colour, Vector2 size, bool gift = true)
     {
         var box = Shape(parent, scene, name, ShapeKind.RoundedRectangle, at, size, colour, DragOrder.BaseOrder);
         box.Tag = "WordBox";
         var body = box.GetComponent<ShapeRenderer>()!;
         body.OutlineWidth = 0.06f;
         body.OutlineColor = Color.FromHex("#00000040");
-        Shape(box, scene, "Lid", ShapeKind.RoundedRectangle, new Vector2(0, size.Y / 2f), new Vector2(size.X + 0.25f, 0.42f), "#FFFFFF", DragOrder.BaseOrder + 1);
-        Shape(box, scene, "Bow", ShapeKind.Ellipse, new Vector2(0, size.Y / 2f + 0.32f), new Vector2(0.7f, 0.42f), "#FF6B8B", DragOrder.BaseOrder + 2);
+        if (gift) Shape(box, scene, "Lid", ShapeKind.RoundedRectangle, new Vector2(0, size.Y / 2f), new Vector2(size.X + 0.25f, 0.42f), "#FFFFFF", DragOrder.BaseOrder + 1);
+        if (gift) Shape(box, scene, "Bow", ShapeKind.Ellipse, new Vector2(0, size.Y / 2f + 0.32f), new Vector2(0.7f, 0.42f), "#FF6B8B", DragOrder.BaseOrder + 2);
         var text = box.CreateChild("Text").AddComponent<WorldText>();
-        text.FontSize = size.Y * 0.42f;
+        text.FontSize = Math.Min(size.Y * 0.42f, 0.7f);
         text.Color = Color.FromHex("#2B3A55");
         text.SortingOrder = DragOrder.BaseOrder + 3;
         text.Transform.LocalPosition = new Vector3(0, -0.1f, 0);

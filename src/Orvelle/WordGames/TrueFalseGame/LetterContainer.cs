@@ -27,6 +27,8 @@ public sealed class LetterContainer : Component, IWorldPointerDown, IWorldPointe
     public ParticleSystem? wrongParticle;
     public WorldText? word_TXT;
     public Vector3 initialPosition;
+    /// <summary>World height a picture answer is drawn at.</summary>
+    public float pictureHeight = 1.7f;
 
     private bool _held;
     private Tween? _glide;
@@ -60,9 +62,6 @@ public sealed class LetterContainer : Component, IWorldPointerDown, IWorldPointe
         }
         else if (letter_TXT != null) letter_TXT.Text = correct ? options.GetValidOptionText() : options.GetInvalidOptionText();
     }
-
-    /// <summary>World height a picture answer is drawn at.</summary>
-    public float pictureHeight = 1.7f;
 
     public static void ShowPicture(SpriteRenderer display, Sprite? sprite, float height)
     {
@@ -119,6 +118,13 @@ public sealed class LetterContainer : Component, IWorldPointerDown, IWorldPointe
     {
         interactable = false;
         animator?.SetTrigger(BoxAnimations.Shake);
+    }
+
+    /// <summary>Glides back to its place and can be dragged again once there.</summary>
+    public void ReturnToPlace()
+    {
+        _held = false;
+        _glide = Transform.TweenLocalMove(initialPosition, GlideSeconds).OnComplete(() => interactable = true);
     }
 
     public void GetAnimalCorrectResponce() => After(ResponseDelay, () =>
