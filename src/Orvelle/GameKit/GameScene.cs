@@ -54,6 +54,8 @@ public static class GameScene
     public const string LoseHomeButtonName = "Lose Home";
     public const string ProgressName = "Progress";
     public const string HeartPrefix = "Heart ";
+    /// <summary>Left of the lesson overlay's button, which holds the top-right corner in every lesson scene.</summary>
+    public static readonly Vector2 PauseButtonPosition = new(690, 470);
 
     public static GameHud Build(Scene scene, GameSceneOptions? options = null)
     {
@@ -79,7 +81,7 @@ public static class GameScene
 
         if (options.Pausable)
         {
-            hud.pauseButton = IconButton(canvas, PauseButtonName, new Vector2(860, 470), resources.LoadSprite("Sprites/UI/pause"), "#7FD3F7");
+            hud.pauseButton = IconButton(canvas, PauseButtonName, PauseButtonPosition, resources.LoadSprite("Sprites/UI/pause"), "#7FD3F7");
             hud.pausePanel = Panel(canvas, PausePanelName, "هل تريد أن تكمل؟", out var pauseCard);
             hud.resumeButton = IconButton(pauseCard, ResumeButtonName, new Vector2(-120, -90), resources.LoadSprite("Sprites/UI/play"), "#8BD17C");
             hud.pauseHomeButton = IconButton(pauseCard, PauseHomeButtonName, new Vector2(120, -90), resources.LoadSprite("Sprites/UI/home"), "#FFD36E");

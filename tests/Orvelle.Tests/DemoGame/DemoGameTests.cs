@@ -123,4 +123,28 @@ public class DemoGameTests
         Assert.True(star.ActiveSelf);
         Assert.True(f.Host.Get<Button>("Correct").Interactable);
     }
+
+    [Fact]
+    public void Opened_from_the_map_the_pause_button_is_clear_of_the_lesson_overlay_and_a_tap_on_it_pauses()
+    {
+        using var f = new GameFixture();
+        f.Host.LoadScene(TestMapScene.SceneName);
+        f.Host.StepFrames(2);
+        f.Host.Click("Meem");
+        var game = Game(f);
+
+        var overlay = f.Host.Get(Orvelle.UiKit.LessonOverlay.OpenButtonName);
+        Assert.True(overlay.ActiveInHierarchy);
+        var pause = f.Host.Get(Orvelle.GameKit.GameScene.PauseButtonName).GetComponent<RectTransform>()!.ScreenRect;
+        var lessons = overlay.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(pause.Intersect(lessons).Width == 0, $"pause {pause} under the lessons button {lessons}");
+
+        f.Host.Runtime.Input.QueuePointer(pause.Center);
+        f.Host.Runtime.Input.QueueButton(0, true);
+        f.Host.StepFrames();
+        f.Host.Runtime.Input.QueueButton(0, false);
+        f.Host.StepFrames(2);
+        Assert.True(game.isPaused);
+        Assert.False(LessonsNavigation.Instance!.panel!.ActiveInHierarchy);
+    }
 }
