@@ -52,6 +52,7 @@ public static class OrvelleScenes
         catalogue.Add(new TrueFalseGame.TrueFalseScene());
         catalogue.Add(new LetterWordGame.LetterWordScene());
         catalogue.Add(new AnimalWordGame.AnimalWordScene());
+        catalogue.Add(new Tracing.LetterTracingScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -20,6 +20,10 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     public ObjectRef Target { get; init; }
     public ObjectRef? DropTarget { get; init; }
     public Vector2? Point { get; init; }
+    /// <summary>A drag along these points (after the first, the press point), in order.</summary>
+    public IReadOnlyList<Vector2>? Path { get; init; }
+    /// <summary>The path drag keeps the button down at its end; the next drag goes on from there.</summary>
+    public bool KeepHeld { get; init; }
     public KeyCode Key { get; init; }
 }
 
@@ -28,7 +32,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 /// spaces may be written as they are where the name ends the line (click, expect-active, expect-scene, screenshot,
 /// wait-until-scene, load-scene), and must be put in double quotes elsewhere (the name of type and drag).
 /// <code>
-/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | type NAME TEXT | drag NAME X Y | drag NAME NAME2
+/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | type NAME TEXT | drag NAME X Y [X Y ... [held]] | drag NAME NAME2
 /// key KEY | hold KEY SECONDS | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
 /// </code>
 /// Drag coordinates are screen pixels of the 1920×1080 design space, origin bottom-left.
@@ -101,9 +105,16 @@ public static class ScriptParser
             {
                 var (name, after) = FirstToken(rest);
                 var tokens = Tokens(after);
+                var held = tokens.Count > 4 && tokens[^1] == "held";
+                if (held) tokens.RemoveAt(tokens.Count - 1);
                 if (name.Length == 0 || tokens.Count == 0) throw new FormatException("drag needs NAME X Y or NAME NAME2");
                 if (tokens.Count == 2 && Number(tokens[0]) is { } x && Number(tokens[1]) is { } y)
                     return new ScriptCommand(number, ScriptVerb.Drag) { Target = Ref(name), Point = new Vector2(x, y) };
+                if (tokens.Count >= 4 && tokens.Count % 2 == 0 && tokens.All(t => Number(t) != null))
+                {
+                    var path = Enumerable.Range(0, tokens.Count / 2).Select(i => new Vector2(Number(tokens[2 * i])!.Value, Number(tokens[2 * i + 1])!.Value)).ToArray();
+                    return new ScriptCommand(number, ScriptVerb.Drag) { Target = Ref(name), Point = path[^1], Path = path, KeepHeld = held };
+                }
                 return new ScriptCommand(number, ScriptVerb.Drag) { Target = Ref(name), DropTarget = Ref(string.Join(' ', tokens)) };
             }
             case "key":

@@ -15,6 +15,7 @@ namespace Orvelle.Desktop.Automation;
 public sealed class ScriptRunner : IAutomationDriver
 {
     private const int DragSteps = 12;
+    private const int PathSegmentSteps = 3;
     private readonly Runtime _runtime;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly Func<string, bool>? _screenshot;
@@ -113,6 +114,11 @@ public sealed class ScriptRunner : IAutomationDriver
                 break;
             case ScriptVerb.Drag:
                 if (Centre(c, c.Target) is not { } from) break;
+                if (c.Path != null)
+                {
+                    _input.DragPath(from, c.Path, PathSegmentSteps, release: !c.KeepHeld);
+                    break;
+                }
                 var to = c.Point ?? Centre(c, c.DropTarget!.Value);
                 if (to is { } end) _input.Drag(from, end, DragSteps);
                 break;

@@ -55,6 +55,27 @@ public sealed class InputScheduler
         At(start + steps + 1, i => i.QueueButton(0, false));
     }
 
+    /// <summary>Press at <paramref name="from"/>, move through each point over <paramref name="stepsPerSegment"/> frames, hold a frame at the last, release there unless <paramref name="release"/> is false.</summary>
+    public void DragPath(Vector2 from, IReadOnlyList<Vector2> points, int stepsPerSegment = 3, bool release = true)
+    {
+        stepsPerSegment = Math.Max(1, stepsPerSegment);
+        var frame = FramesPlanned;
+        At(frame, i => { i.QueuePointer(from); i.QueueButton(0, true); });
+        var previous = from;
+        foreach (var point in points)
+        {
+            var a = previous;
+            for (var s = 1; s <= stepsPerSegment; s++)
+            {
+                var p = Vector2.Lerp(a, point, s / (float)stepsPerSegment);
+                At(++frame, i => i.QueuePointer(p));
+            }
+            previous = point;
+        }
+        if (release) At(frame + 2, i => i.QueueButton(0, false));
+        else At(frame + 1, _ => { });
+    }
+
     public void Key(KeyCode key)
     {
         var start = FramesPlanned;

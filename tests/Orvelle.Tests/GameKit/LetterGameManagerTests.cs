@@ -80,7 +80,7 @@ public class LetterGameManagerTests
     // manager → its win pattern, and whether the lose panel shows at a wrong answer and at the loss
     [Theory]
     [InlineData(typeof(BubbleSort.BubblesManager), WinPattern.ReportedWin, true, false)]
-    [InlineData(typeof(global::Tracing.GameManager_Tracing), WinPattern.UnreportedWin, false, false)]
+    [InlineData(typeof(global::Tracing.GameManager_Tracing), WinPattern.ReportedWin, false, false)]
     [InlineData(typeof(MoveGame.GameManager_Move), WinPattern.ReportedWin, true, false)]
     [InlineData(typeof(SpaceInvaders.GameManager), WinPattern.UnreportedWin, false, true)]
     [InlineData(typeof(flappyBox.GameControllerScript), WinPattern.UnreportedWin, false, true)]
@@ -94,6 +94,8 @@ public class LetterGameManagerTests
         using var f = Fixture(s =>
         {
             game = (LetterGameManager)s.CreateObject("Game").AddComponent(manager);
+            // tracing leaves at once without strokes for the letter
+            if (game is global::Tracing.GameManager_Tracing tracing) tracing._TracingGroup.Add(new global::Tracing.TracingGroup { Name = "Meem" });
             var panel = s.CreateObject("Lose Panel");
             game.losePanel = panel.AddComponent<Engine.UI.UIPanelAnimator>();
             panel.SetActive(false);
@@ -116,7 +118,7 @@ public class LetterGameManagerTests
     }
 
     [Fact]
-    public void The_art_of_the_taught_letter_is_placed_in_each_ball_and_a_letter_without_art_is_logged_by_name()
+    public void The_art_of_the_taught_letter_is_placed_in_each_ball_and_a_letter_without_strokes_is_logged_by_name()
     {
         MoveGame.GameManager_Move? crane = null;
         global::Tracing.GameManager_Tracing? tracing = null;
@@ -149,8 +151,8 @@ public class LetterGameManagerTests
             Assert.Equal(ball.Transform.Position, art.Transform.Position);
             Assert.Equal(0f, art.Transform.Rotation, 3);
         }
-        Assert.True(f.Host.Log.Contains("'Tracing' has no art for the letter 'Meem'", LogLevel.Warning));
-        Assert.True(tracing!.IsLevelSoundPlaying);
+        Assert.True(f.Host.Log.Contains("'Tracing' can't be played: no tracing strokes for the letter 'Meem'", LogLevel.Error));
+        Assert.True(tracing!.levelEnd);
     }
 
     [Fact]
