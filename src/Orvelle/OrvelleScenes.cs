@@ -53,6 +53,7 @@ public static class OrvelleScenes
         catalogue.Add(new LetterWordGame.LetterWordScene());
         catalogue.Add(new AnimalWordGame.AnimalWordScene());
         catalogue.Add(new Tracing.LetterTracingScene());
+        catalogue.Add(new flappyBox.FlappyBoxScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;
