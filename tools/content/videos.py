@@ -193,8 +193,10 @@ def truefalse_clips(animal):
         picture(pic, 0.5, 0.5, 0.72, 0.72, 0.0, 1.6, "pulse"),
         text("!", 0.82, 0.18, 0.2, "#D62828", 0.1, 1.6, "pop"),
     ])
+    # Small and slow: the frames are drawn while the game runs.
     for c in (idle, happy, angry):
-        c["width"] = c["height"] = 1080
+        c["width"] = c["height"] = 360
+        c["fps"] = 15
     return {"Idle": idle, "Happy": happy, "Angry": angry}
 
 

@@ -111,7 +111,11 @@ public sealed class Animal : Component
         {
             if (v.rawImage == null || v.videoPlayer == null) continue;
             var texture = v.videoPlayer.Texture;
-            if (texture == null) { v.rawImage.Sprite = null; continue; }
+            if (texture == null)
+            {
+                if (v.rawImage.Sprite != null) v.rawImage.Sprite = null;
+                continue;
+            }
             if (v.rawImage.Sprite?.Texture != texture) v.rawImage.Sprite = new Sprite(texture, pixelsPerUnit: texture.Width / displayWidth, name: texture.Name);
         }
     }
