@@ -61,6 +61,28 @@ public class MCQGamesTests
         Assert.Equal(1, f.Reports.Finished);
     }
 
+    [Fact]
+    public void Paused_quiz_takes_no_tap_and_resuming_plays_the_prompt_again()
+    {
+        using var f = new GameFixture();
+        var game = Open<GameManager_Letters>(f, MCQLettersScene.SceneName);
+        Answerable(f, game);
+        var hud = f.Runtime.FindObjectOfType<Orvelle.GameKit.GameHud>()!;
+        hud.SetPaused(true);
+        Assert.True(game.isPaused);
+        game.CheckAnswer(game.options.First(o => o.Text == Taught().LetterChar));
+        Assert.Equal(0, game.currentCorrectAnswers);
+        Assert.All(game.options, o => Assert.False(o.interactable));
+
+        f.Host.StepSeconds(0.5);
+        f.Host.Click(Orvelle.GameKit.GameScene.ResumeButtonName);
+        Assert.False(game.isPaused);
+        Assert.True(game.IsLevelSoundPlaying);
+        Answerable(f, game);
+        f.Host.Click(IGameManager.RightOptionName);
+        Assert.Equal(1, game.currentCorrectAnswers);
+    }
+
     [Theory]
     [InlineData("Meem")]
     [InlineData("3een")]

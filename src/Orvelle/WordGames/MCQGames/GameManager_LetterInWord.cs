@@ -44,10 +44,8 @@ public sealed class GameManager_LetterInWord : IGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Begin()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
-        playGameAudio_BTN?.OnClick.AddListener(PlayGameAudio);
         hint_BTN?.OnClick.AddListener(ShowHint);
         ActivateHint_BTN(false);
         if (FillOptions() is { } why)

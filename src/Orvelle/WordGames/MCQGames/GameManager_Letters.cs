@@ -25,10 +25,8 @@ public sealed class GameManager_Letters : IGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Begin()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
-        playGameAudio_BTN?.OnClick.AddListener(PlayGameAudio);
         if (!FillOptions())
         {
             UnplayableGame.Leave(this, $"{options.Count} option slots for {numberOfCorrectOptions} right ones");

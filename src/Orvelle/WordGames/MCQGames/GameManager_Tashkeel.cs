@@ -39,10 +39,8 @@ public sealed class GameManager_Tashkeel : IGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Begin()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
-        playGameAudio_BTN?.OnClick.AddListener(() => PlayGameAudio(false));
         if (options.Count is < 3 or > MaxOptions)
         {
             UnplayableGame.Leave(this, $"{options.Count} option slots; the vowel quiz lays out 3 to {MaxOptions}");

@@ -39,10 +39,8 @@ public sealed class GameManager_Words : IGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Begin()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
-        playGameAudio_BTN?.OnClick.AddListener(PlayGameAudio);
         var count = parameters?.Parameters.Count ?? 0;
         if (count < FalseCount + 1 || options.Count != FalseCount + 1)
         {

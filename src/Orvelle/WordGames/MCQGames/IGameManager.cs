@@ -52,6 +52,17 @@ public abstract class IGameManager : LevelSoundGameManager
         End.Pattern = WinPattern.PanelAtOnce;
     }
 
+    /// <summary>Reports the lesson's start and binds the replay button; then the quiz deals (<see cref="Begin"/>).</summary>
+    protected override void Start()
+    {
+        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
+        playGameAudio_BTN?.OnClick.AddListener(PlayGameAudio);
+        Begin();
+    }
+
+    /// <summary>Fills the options and starts the prompt, or leaves a game whose data can't deal a round.</summary>
+    protected abstract void Begin();
+
     public abstract void CheckAnswer(Option option);
 
     public void EnableOptions(bool status)
