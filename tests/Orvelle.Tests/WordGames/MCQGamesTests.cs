@@ -67,8 +67,7 @@ public class MCQGamesTests
         using var f = new GameFixture();
         var game = Open<GameManager_Letters>(f, MCQLettersScene.SceneName);
         Answerable(f, game);
-        var hud = f.Runtime.FindObjectOfType<Orvelle.GameKit.GameHud>()!;
-        hud.SetPaused(true);
+        f.Host.Click(Orvelle.GameKit.GameScene.PauseButtonName);
         Assert.True(game.isPaused);
         game.CheckAnswer(game.options.First(o => o.Text == Taught().LetterChar));
         Assert.Equal(0, game.currentCorrectAnswers);

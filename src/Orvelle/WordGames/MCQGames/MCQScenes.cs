@@ -26,7 +26,7 @@ public static class MCQScenery
         var game = hud.AddGame<T>(name);
         game.winPanel = hud.winPanel;
         game.audioDictionary = AudioDictionary.LoadFromContent(scene.Runtime);
-        game.playGameAudio_BTN = GameScene.IconButton(hud.playField!, ReplayButtonName, new Vector2(700, 470),
+        game.playGameAudio_BTN = GameScene.IconButton(hud.playField!, ReplayButtonName, GameScene.PauseButtonPosition - new Vector2(160, 0),
             scene.Runtime.Resources().LoadSprite("Sprites/UI/replay"), "#7FD3F7");
         RegisterEffects(scene.Runtime);
         game.rightEffect = RightEffect;
