@@ -1,0 +1,153 @@
+using ConstructionGames;
+using Orvelle.Engine.Audio;
+using Orvelle.Recording;
+using Orvelle.Tests.Recitation;
+
+namespace Orvelle.Tests.Recording;
+
+/// <summary>Whole answers from the microphone to the verdict: files, rows, the model folder and one verdict per answer.</summary>
+public sealed class RecorderTests : IDisposable
+{
+    private static readonly string Root = LexiconTests.RepoRoot();
+    private readonly UploaderRig _rig = new();
+    private int _right, _wrong;
+
+    public void Dispose() => _rig.Dispose();
+
+    private (Recorder recorder, App app) Scene(bool withModels = true)
+    {
+        if (withModels)
+            foreach (var kind in new[] { "chars", "words", "segments" })
+            {
+                var to = Path.Combine(_rig.Host.DataPath, "models", kind);
+                Directory.CreateDirectory(to);
+                foreach (var f in Directory.GetFiles(Path.Combine(Root, "content", "StreamingAssets", "models", kind)))
+                    File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+            }
+        var o = _rig.Host.Runtime.Scenes.ActiveScene.CreateObject("Voice");
+        var hub = o.AddComponent<RecorderResponceHandler>();
+        hub.OnCorrectEvent.AddListener(() => _right++);
+        hub.OnWrongEvent.AddListener(() => _wrong++);
+        var app = o.AddComponent<App>();
+        var recorder = o.AddComponent<Recorder>();
+        recorder.app = app;
+        _rig.Host.StepFrames();
+        return (recorder, app);
+    }
+
+    private static AudioClip Spoken(string file, out string text)
+    {
+        var dir = Path.Combine(Root, "tests", "RecitationBench", "heldout");
+        text = File.ReadLines(Path.Combine(dir, "manifest.tsv")).Select(l => l.Split('\t')).First(f => f[0] == file)[1];
+        using var stream = File.OpenRead(Path.Combine(dir, file));
+        return OggDecoder.Decode(stream, file);
+    }
+
+    private void Answer(Recorder recorder, string text, int lesson, int item, double seconds)
+    {
+        var before = _right + _wrong;
+        recorder.arabicText = text;
+        recorder.StartRecord("", lesson, item);
+        _rig.Host.StepFrames();
+        _rig.Host.StepSeconds(seconds);
+        recorder.EndRecord("", lesson, item);
+        _rig.Pump(() => _right + _wrong > before, what: "the verdict");
+    }
+
+    [Fact]
+    public void A_right_and_a_wrong_answer_each_give_one_verdict_a_file_and_a_row_with_the_next_version()
+    {
+        _rig.MakeUser();
+        var clip = Spoken("030-0-clean.ogg", out var text);
+        var mic = _rig.Host.Runtime.Microphone();
+        mic.UseDevice(new ScriptedMicrophoneDevice(clip));
+        mic.Permission.Set(MicrophonePermissionState.Granted);
+        var (recorder, app) = Scene();
+        var seconds = clip.Samples / (double)clip.Frequency + 0.2;
+
+        Answer(recorder, text, 5, 2, seconds);
+        Assert.Equal((1, 0), (_right, _wrong));
+        mic.UseDevice(new ScriptedMicrophoneDevice(clip));
+        Answer(recorder, TypedKey.K("أَخِ"), 5, 2, seconds);
+        _rig.Settle();
+        Assert.Equal((1, 1), (_right, _wrong));
+        Assert.Contains(app._Result!.mistakes, m => m.type == Qev.Tarvo2.Mistake.Type.Substitution);
+
+        foreach (var name in new[] { "5_2_1.wav", "5_2_2.wav" })
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(_rig.Host.DataPath, name));
+            var saved = WavDecoder.Decode(bytes, name);
+            Assert.Equal((1, 16000), (saved.Channels, saved.Frequency));
+            Assert.InRange(saved.Samples, clip.Samples * 16000L / clip.Frequency - 16, 20 * 16000);
+        }
+        Assert.Equal(3, DBmanger.getNextFileVersion(2, 5));
+        Assert.Equal(app.last_wave, recorder.recordWave);
+    }
+
+    [Fact]
+    public void Answers_that_cannot_be_checked_end_as_one_wrong_verdict_and_a_late_one_is_dropped()
+    {
+        var mic = _rig.Host.Runtime.Microphone();
+        var (recorder, _) = Scene(withModels: false);
+
+        // No microphone: no clip, a wrong verdict and a log line.
+        mic.UseDevice(new NoMicrophoneDevice());
+        Answer(recorder, "بَ", 1, 1, 0.3);
+        Assert.Equal((0, 1), (_right, _wrong));
+        Assert.Contains(_rig.Host.Log.Entries, e => e.Message.Contains("No sound was recorded", StringComparison.Ordinal));
+
+        // An empty text, and missing models (code 4), each give one wrong verdict.
+        mic.UseDevice(new ScriptedMicrophoneDevice(Enumerable.Repeat(0.1f, 8000).ToArray(), 16000));
+        mic.Permission.Set(MicrophonePermissionState.Granted);
+        Answer(recorder, "", 1, 1, 0.3);
+        Answer(recorder, "بَ", 1, 1, 0.3);
+        _rig.Settle();
+        Assert.Equal((0, 3), (_right, _wrong));
+        Assert.Contains(_rig.Host.Log.Entries, e => e.Message == "An error happened in the engine: Models don't exist or are corrupted -error code: 4");
+
+        // EndRecord without a start, or twice, does nothing.
+        recorder.EndRecord("", 1, 1);
+        _rig.Settle();
+        Assert.Equal((0, 3), (_right, _wrong));
+
+        // A verdict after the scene was left is dropped.
+        recorder.arabicText = "بَ";
+        recorder.StartRecord("", 1, 1);
+        _rig.Host.StepSeconds(0.3);
+        recorder.EndRecord("", 1, 1);
+        recorder.SceneObject.Destroy();
+        _rig.Settle();
+        Assert.Equal((0, 3), (_right, _wrong));
+        Assert.Contains(_rig.Host.Log.Entries, e => e.Message.Contains("its verdict is dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_model_folder_follows_the_text_shape()
+    {
+        var (_, app) = Scene(withModels: false);
+        var table = new (string Text, string Folder)[]
+        {
+            ("بَ", app.char_models_path),
+            ("بَا", app.words_models_path),
+            ("ب", app.words_models_path),
+            ("بَ بَ", app.segments_models_path),
+            ("بَ ", app.segments_models_path),
+        };
+        foreach (var (text, folder) in table) Assert.Equal(folder, app.ModelsFolderFor(text));
+        Assert.EndsWith("/models/chars/", app.char_models_path, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_capture_is_cut_to_the_recorded_length_and_file_names_carry_lesson_item_and_version()
+    {
+        var capture = AudioClip.Create("Microphone", 100, 1, 16000);
+        capture.SetData(Enumerable.Range(0, 100).Select(i => i / 100f).ToArray(), 0);
+        var cut = Recorder.Cut(capture, 30);
+        var samples = new float[cut.Samples];
+        cut.GetData(samples, 0);
+        Assert.Equal((30, "Microphone", 16000), (cut.Samples, cut.Name, cut.Frequency));
+        Assert.Equal(0.29f, samples[^1], 5);
+        Assert.Equal(100, Recorder.Cut(capture, 500).Samples);
+        Assert.Equal("12_3_2.wav", Recorder.NameFor(12, 3, 2));
+    }
+}
