@@ -46,6 +46,7 @@ public static class OrvelleScenes
         Spaceinvaders.ShooterScenes.Register(catalogue);
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
         catalogue.Add(new SpotCard.SpotCardScene());
+        catalogue.Add(new MemoryCard.MemoryCardScene());
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);

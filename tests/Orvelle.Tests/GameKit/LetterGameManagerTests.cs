@@ -164,10 +164,9 @@ public class LetterGameManagerTests
         f.Host.StepSeconds(1);
         Assert.True(f.Lesson("meem-1").Started);
         Assert.DoesNotContain("haya-idghat-albitaqat", f.Played());
-        cards!.tutorialPlayed = true;
-        f.Host.StepFrames(2);
+        f.Host.RunUntil(() => cards!.tutPlayed, 10);
         Assert.Equal("haya-idghat-albitaqat", f.Played().Last());
-        f.Host.RunUntil(() => cards.levelAudioFinished, 10);
+        f.Host.RunUntil(() => cards!.levelAudioFinished, 10);
         Assert.DoesNotContain("meem", f.Played());
     }
 }
