@@ -47,6 +47,7 @@ public static class OrvelleScenes
         catalogue.Add(new ArcadeGames.LetterGameDemo.LetterGameDemoScene());
         catalogue.Add(new SpotCard.SpotCardScene());
         catalogue.Add(new MemoryCard.MemoryCardScene());
+        catalogue.Add(new SpaceInvaders.SpaceInvadersScene());
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);

@@ -1,4 +1,6 @@
+using System.Collections;
 using Orvelle.Engine;
+using Orvelle.Engine.UI;
 using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
@@ -30,5 +32,46 @@ public class GameManager() : LetterGameManager(WinPattern.UnreportedWin, LosePan
             if (found.Length == 1) _instance = found[0];
             return found.Length == 1 ? found[0] : null;
         }
+    }
+
+    public UIEvent OnGameWin = new(), OnGameLose = new();
+
+    /// <summary>Ends the stage once: won when the formation is cleared, lost with the player's ship.</summary>
+    public void CompleteStage(bool status)
+    {
+        if (LevelManager.Instance is not { IsLevelStarted: true } || LevelOver) return;
+        if (status)
+        {
+            OnGameWin.Invoke();
+            OnCorrectAnswer();
+        }
+        else
+        {
+            OnGameLose.Invoke();
+            OnLose();
+        }
+    }
+}
+
+/// <summary>Marks whether a level runs and reloads the scene.</summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    public UIEvent OnLevelFinish = new(), OnLevelStart = new();
+    public bool IsLevelStarted;
+
+    protected override void OnEnable()
+    {
+        OnLevelStart.Invoke();
+        IsLevelStarted = true;
+    }
+
+    public void ReloadLevel(float delay) => StartCoroutine(LoadLevelCo(delay, Runtime.Scenes.ActiveScene.Name));
+
+    public IEnumerator LoadLevelCo(float delay, string scene)
+    {
+        OnLevelFinish.Invoke();
+        IsLevelStarted = false;
+        yield return new WaitForSeconds(delay);
+        Runtime.Scenes.LoadScene(scene);
     }
 }
