@@ -62,6 +62,7 @@ public sealed class Recorder : Component
         var online = GameSettings.Instance?.useOnlineEngine ?? false;
         _version = DBmanger.getNextFileVersion(itemID, lessonID);
         // The online modes keep no rows, so the next free file name keeps each answer's file.
+        if (online) _version = Math.Max(_version, 1);
         while (online && File.Exists(PathFor(NameFor(lessonID, itemID, _version)))) _version++;
         lastRecordName = NameFor(lessonID, itemID, _version);
         lastRecordPath = PathFor(lastRecordName);
