@@ -40,7 +40,7 @@ public sealed class FlappyBoxScene : ISceneBuilder
         var game = hud.AddGame<GameControllerScript>(ManagerName);
         game.SceneObject.Tag = Controller.Tag;
         game.poll = PoleTemplate;
-        game.spawnValues = new Vector3(11f, 1.2f, 0f);
+        game.spawnValues = new Vector3(11f, 0.8f, 0f);
         game.startWait = 1.5f;
         game.spawnWait = 2.5f;
         game.scoreText = UIObjects.CreateText(hud.playField!, ScoreTextName, "", new Vector2(0, 470), new Vector2(600, 90), 60f);
@@ -98,6 +98,8 @@ public sealed class FlappyBoxScene : ISceneBuilder
         flame.SetActive(false);
 
         var movement = box.AddComponent<PlayerMovementScript>();
+        // Twice the box's weight: held half the time, it hovers.
+        movement.thrust = 2f * 9.81f;
         movement.rb = rb;
         movement.fire_particle = flame;
         movement.gameControllerScript = game;
