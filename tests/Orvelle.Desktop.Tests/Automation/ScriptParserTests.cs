@@ -53,6 +53,13 @@ public class ScriptParserTests
         var toObject = One("drag \"Red Piece\"#2 Drop Slot#3");
         Assert.Equal((new ObjectRef("Red Piece", 2), new ObjectRef("Drop Slot", 3)), (toObject.Target, toObject.DropTarget!.Value));
         Assert.Null(toObject.Point);
+
+        var path = One("drag \"Start 1\" 10 20 30 40.5 50 60");
+        Assert.Equal([new Vector2(10, 20), new Vector2(30, 40.5f), new Vector2(50, 60)], path.Path!);
+        Assert.False(path.KeepHeld);
+        Assert.True(One("drag Pen 10 20 30 40 held").KeepHeld);
+        // two numbers and a word stay a second name
+        Assert.Equal(new ObjectRef("10 20 held", 1), One("drag Pen 10 20 held").DropTarget!.Value);
     }
 
     [Theory]
