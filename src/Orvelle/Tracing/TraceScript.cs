@@ -78,7 +78,7 @@ public class TraceScript : Component
         }
         var pointer = PointerWorld();
         // Only a stroke in progress is wiped by a far pointer; an untouched one has nothing to lose.
-        if (!IsDone && _useDistance && Index > 0 && Vector2.Distance(pointer, _exitPosition) > _maxDistanceOut) ResetAll();
+        if (!IsDone && _useDistance && Index > 0 && Index < NodeCount && Vector2.Distance(pointer, _exitPosition) > _maxDistanceOut) ResetAll();
 
         var over = IsOver(pointer);
         if (over) OnPointerOver(pointer);

@@ -65,6 +65,24 @@ public class LetterTracingSceneTests
     }
 
     [Fact]
+    public void While_paused_the_strokes_take_no_touch()
+    {
+        using var f = new GameFixture();
+        var game = Open(f, "Alef");
+        f.Host.RunUntil(() => game.AcceptsAnswers, 10);
+        game.Pause(true);
+        var stroke = f.Host.Get<TraceScript>(LetterTracingScene.StrokePrefix + 1);
+        var finger = new TracingFinger(f.Host);
+        finger.Trace(StrokeNodes(stroke));
+        Assert.Equal(0, stroke._movingNodes!.Index);
+        finger.Release();
+        game.Pause(false);
+        f.Host.RunUntil(() => game.AcceptsAnswers, 10);
+        finger.Trace(StrokeNodes(stroke));
+        Assert.Equal(StrokeNodes(stroke).Length, stroke._movingNodes!.Index);
+    }
+
+    [Fact]
     public void A_letter_without_strokes_is_logged_by_name_and_the_game_is_left()
     {
         using var f = new GameFixture();
