@@ -82,6 +82,13 @@ public sealed class RecorderTests : IDisposable
         }
         Assert.Equal(3, DBmanger.getNextFileVersion(2, 5));
         Assert.Equal(app.last_wave, recorder.recordWave);
+
+        // An exception inside the check still ends as one wrong verdict, with its log line.
+        app.find_mistakes_and_display(text, null!, 5, 2, 3, "0", "");
+        _rig.Pump(() => _wrong == 2, what: "the verdict of a failed check");
+        _rig.Settle();
+        Assert.Equal((1, 2), (_right, _wrong));
+        Assert.Contains(_rig.Host.Log.Entries, e => e.Message.StartsWith("An error happened in the engine: ", StringComparison.Ordinal) && e.Message.EndsWith("-error code: -1", StringComparison.Ordinal));
     }
 
     [Fact]
