@@ -56,6 +56,7 @@ public static class OrvelleScenes
         catalogue.Add(new AnimalWordGame.AnimalWordScene());
         catalogue.Add(new Tracing.LetterTracingScene());
         catalogue.Add(new flappyBox.FlappyBoxScene());
+        catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

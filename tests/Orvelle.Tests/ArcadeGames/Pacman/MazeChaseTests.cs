@@ -1,0 +1,144 @@
+using System.Numerics;
+using Crossy_Road;
+using Orvelle.ArcadeGames.Pacman;
+using Orvelle.Tests.LessonModel;
+using Pacman;
+using MazeManager = Pacman.GameManager;
+
+namespace Orvelle.Tests.ArcadeGames.Pacman;
+
+public class MazeChaseTests
+{
+    private static MazeManager Open(GameFixture f)
+    {
+        f.Open(0, "Meem", "meem-1");
+        f.Host.LoadScene(MazeChaseScene.SceneName);
+        f.Host.StepFrames(2);
+        return MazeManager.Instance!;
+    }
+
+    private static void At(Orvelle.Engine.Component c, float x, float y) => c.Transform.Position = new Vector3(x, y, 0);
+
+    // offset to the player → order (U up, D down, L left, R right)
+    [Theory]
+    [InlineData(3f, 2f, "RULD")]
+    [InlineData(2f, 3f, "URDL")]
+    [InlineData(-3f, 2f, "LURD")]
+    [InlineData(-2f, 3f, "ULDR")]
+    [InlineData(-3f, -2f, "LDRU")]
+    [InlineData(-2f, -3f, "DLUR")]
+    [InlineData(3f, -2f, "RDLU")]
+    [InlineData(2f, -3f, "DRUL")]
+    [InlineData(3f, 3f, "URDL")]
+    public void The_chaser_prefers_the_dominant_axis_towards_the_player_and_keeps_its_order_on_a_zero_offset(float dx, float dy, string order)
+    {
+        using var f = new GameFixture();
+        Open(f);
+        var chaser = f.Host.Get<ChasingEnemy>("Chaser");
+        At(chaser, 0, 0);
+        At(chaser.Player!, dx, dy);
+        chaser.SetPrioritizedDirections();
+        Assert.Equal(order, Letters(chaser.priotirizedMovementDirections));
+        At(chaser.Player!, 5f, 0f);
+        chaser.SetPrioritizedDirections();
+        Assert.Equal(order, Letters(chaser.priotirizedMovementDirections));
+    }
+
+    private static string Letters(Vector2[] d) => string.Concat(d.Select(v => v.Y > 0 ? 'U' : v.Y < 0 ? 'D' : v.X < 0 ? 'L' : 'R'));
+
+    [Fact]
+    public void A_stretch_gives_its_side_openings_in_order_refills_when_full_and_returns_zero_with_no_way_out()
+    {
+        Vector2 up = new(0, 1), down = new(0, -1), left = new(-1, 0), right = new(1, 0);
+        var order = new[] { up, right, down, left };
+        var path = new RepetitionPath(new Vector2(0, 0), new Vector2(4, 0), [up, down]);
+        Assert.Equal(up, path.ResolveRepetition(order, out var over));
+        Assert.False(over);
+        path.UpdatePathSolutions(up);
+        path.UpdatePathSolutions(up);
+        Assert.Equal(Vector2.Zero, path.ResolveRepetition(order, out over));
+        Assert.True(over);
+        path.UpdatePathSolutions(down);
+        path.UpdatePathSolutions(down);
+        Assert.Equal(up, path.ResolveRepetition(order, out over));
+        Assert.Empty(path.solutionFrequency_dict);
+
+        var closed = new RepetitionPath(new Vector2(0, 0), new Vector2(4, 0), [left, right]);
+        Assert.Equal(Vector2.Zero, closed.ResolveRepetition(order, out over));
+        Assert.False(over);
+        // the same stretch with its ends swapped and moved by 0.4
+        Assert.Equal(path, new RepetitionPath(new Vector2(4.4f, 0), new Vector2(0, 0.4f), []));
+    }
+
+    [Fact]
+    public void Five_right_tokens_are_required_the_third_cheers_and_the_fifth_wins_before_its_flight_ends()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        Assert.Equal(5, game.requiredCorrectAnswers);
+        var right = game.levelLetters.Where(t => t.isCorrect).ToList();
+        for (var i = 0; i < 4; i++)
+        {
+            game.OnCorrectAnswer(right[i].Transform);
+            f.Host.StepSeconds(1.2f);
+        }
+        Assert.Contains("correct-2", f.Played());
+        Assert.False(game.levelEnd);
+        game.OnCorrectAnswer(right[4].Transform);
+        Assert.True(game.levelEnd);
+        Assert.True(right[4].SceneObject.ActiveSelf);
+        Assert.True(game.winPanel!.IsShown);
+    }
+
+    [Fact]
+    public void Hearts_a_full_heart_pick_up_vanishes_a_shield_removes_an_obstacle_and_the_third_loss_ends_the_game()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        var player = game.player!;
+        var behaviors = player.GetComponent<PlayerBehaviors>()!;
+        var heart = f.Host.Find("Heart Pick-up")!;
+        behaviors.OnTriggerEnter2D(heart.GetComponent<Orvelle.Engine.Physics.Collider2D>()!);
+        Assert.False(heart.ActiveSelf);
+        Assert.Equal(0, game.wrongAnswers);
+
+        var spike = f.Host.Find("Spike")!;
+        behaviors.hasShield = true;
+        behaviors.OnTriggerEnter2D(spike.GetComponent<Orvelle.Engine.Physics.Collider2D>()!);
+        Assert.False(spike.ActiveSelf);
+        Assert.Equal(0, game.wrongAnswers);
+
+        behaviors.hasShield = false;
+        var chaser = f.Host.Find("Chaser")!.GetComponent<Orvelle.Engine.Physics.Collider2D>()!;
+        At(player, 0f, 0f);
+        behaviors.OnTriggerEnter2D(chaser);
+        Assert.Equal(game.startingPos, new Vector2(player.Transform.Position.X, player.Transform.Position.Y));
+        behaviors.OnTriggerEnter2D(chaser);
+        behaviors.OnTriggerEnter2D(chaser);
+        Assert.True(game.levelEnd);
+        Assert.True(game.losePanel!.IsShown);
+        Assert.Contains("hal-turid-alieada", f.Played());
+        behaviors.OnTriggerEnter2D(chaser);
+        Assert.Equal(3, game.wrongAnswers);
+    }
+
+    [Fact]
+    public void A_swipe_into_a_near_wall_waits_and_a_tap_stops_the_run()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        var player = game.player!;
+        var input = player.inputManager!;
+        var start = player.Transform.Position;
+        input.swipeDirection = swipeDirection.up;
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(start, player.Transform.Position);
+        input.swipeDirection = swipeDirection.right;
+        f.Host.StepSeconds(0.3f);
+        Assert.True(player.Transform.Position.X > start.X);
+        input.isTap = true;
+        var stopped = player.Transform.Position;
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(stopped, player.Transform.Position);
+    }
+}
