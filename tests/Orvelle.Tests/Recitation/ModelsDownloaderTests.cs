@@ -131,9 +131,10 @@ public sealed class ModelsDownloaderTests : IDisposable
     public void Each_file_gets_four_attempts_and_the_last_failure_names_its_cause(string why, Func<string, int, Fault> fault, int requests, string? error)
     {
         _server.FaultFor = fault;
-        // Stalls are cut after 0.3 s; the slow server keeps sending, and under a loaded test run gets room to do so.
-        var slow = fault("chars/refs.bin", 1) == Fault.Slow;
-        var o = Run(md => md.StallTimeout = TimeSpan.FromMilliseconds(slow ? 5000 : 300));
+        // A hanging server is cut after 1 s; every other case gets 5 s, so a loaded test run never reads a slow answer
+        // from a healthy file as a stall.
+        var hangs = fault("chars/refs.bin", 1) == Fault.Hang || fault("model_files", 1) == Fault.Hang;
+        var o = Run(md => md.StallTimeout = TimeSpan.FromMilliseconds(hangs ? 1000 : 5000));
         Assert.True(requests == _server.Count("chars/refs.bin"), $"{why}: {_server.Count("chars/refs.bin")} requests");
         if (error == null)
         {
