@@ -78,7 +78,7 @@ public sealed class SpaceInvadersScene : ISceneBuilder
 
         var holder = scene.CreateObject("Enemy Holder");
         // Rows take the holder's local height as local places under it, so the top row sits at twice it.
-        holder.Transform.Position = new Vector3(0f, 2f, 0f);
+        holder.Transform.Position = new Vector3(0f, 1.8f, 0f);
         var spawner = scene.CreateObject("Enemy Spawner").AddComponent<EnemySpawnerController>();
         spawner.enemyHolder = holder;
         spawner.width = Columns;
