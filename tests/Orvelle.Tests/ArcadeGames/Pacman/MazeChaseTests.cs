@@ -141,4 +141,22 @@ public class MazeChaseTests
         f.Host.StepSeconds(0.3f);
         Assert.Equal(stopped, player.Transform.Position);
     }
+
+    // swipes in turn, each run to its wall: right along the top, down the right side, left along the bottom
+    [Fact]
+    public void Steering_round_the_maze_collects_every_right_token_and_wins()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        var input = game.player!.inputManager!;
+        foreach (var swipe in new[] { swipeDirection.right, swipeDirection.down, swipeDirection.left })
+        {
+            input.swipeDirection = swipe;
+            f.Host.StepSeconds(6);
+        }
+        Assert.Equal(0, game.wrongAnswers);
+        Assert.Equal(5, game.correctAnswers);
+        Assert.True(game.winPanel!.IsShown);
+
+    }
 }
