@@ -18,9 +18,9 @@ public static class DesktopDevices
 
     private static IMicrophoneDevice Microphone(Runtime runtime, HostOptions options)
     {
-        if (options.MicFile == null) return new DesktopMicrophoneDevice(runtime.Log);
-        var scripted = ScriptedMicrophoneDevice.FromWavFile(options.MicFile, runtime.Log);
-        if (scripted != null) runtime.Log.Info($"Microphone: speaking '{options.MicFile}'.");
+        if (options.MicFiles == null) return new DesktopMicrophoneDevice(runtime.Log);
+        var scripted = ScriptedMicrophoneDevice.FromWavFiles(options.MicFiles, runtime.Log);
+        if (scripted != null) runtime.Log.Info($"Microphone: speaking '{string.Join("', '", options.MicFiles)}'.");
         return scripted != null ? scripted : new NoMicrophoneDevice();
     }
 }

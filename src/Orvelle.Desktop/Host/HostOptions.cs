@@ -15,7 +15,8 @@ public sealed class HostOptions
     public double? MonkeySeconds { get; private set; }
     public int Seed { get; private set; } = 1;
     public int? EngineMode { get; private set; }
-    public string? MicFile { get; private set; }
+    /// <summary>The WAV files the microphone speaks, one per recording, the last one repeating.</summary>
+    public IReadOnlyList<string>? MicFiles { get; private set; }
     public string? Letter { get; private set; }
     public bool Bench { get; private set; }
     public bool Profile { get; private set; }
@@ -51,7 +52,7 @@ public sealed class HostOptions
                         if (m is < 0 or > 3) throw new ArgumentException("--engine-mode takes 0..3");
                         o.EngineMode = m;
                         break;
-                    case "--mic-file": o.MicFile = NonEmpty(Next(), a, "a file"); break;
+                    case "--mic-file": o.MicFiles = FileList(Next(), a); break;
                     case "--letter": o.Letter = Next(); break;
                     case "--bench": o.Bench = true; break;
                     case "--profile": o.Profile = true; break;
@@ -111,6 +112,12 @@ public sealed class HostOptions
     private static string NonEmpty(string s, string flag, string what) =>
         string.IsNullOrWhiteSpace(s) ? throw new ArgumentException($"{flag} needs {what}") : s;
 
+    private static string[] FileList(string s, string flag)
+    {
+        var files = s.Split(',').Select(f => f.Trim()).ToArray();
+        return files.Any(f => f.Length == 0) ? throw new ArgumentException($"{flag} needs a file, or a comma-separated list of files") : files;
+    }
+
     private static string Https(string s, string flag) =>
         Uri.TryCreate(s.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
             ? s.Trim() : throw new ArgumentException($"{flag} takes an https address, e.g. https://host:8443");
@@ -135,7 +142,7 @@ public sealed class HostOptions
           --script FILE         run an automation script
           --monkey SECONDS      random taps, drags and keys (with --seed N)
           --engine-mode 0..3    recitation engine mode
-          --mic-file WAV        use a WAV file as the microphone
+          --mic-file WAV[,WAV]  WAV files as the microphone, one per recording, the last repeating
           --letter NAME         the letter a board scene opened with --scene teaches (e.g. Thaa)
           --bench               headless frames per second per scene
           --profile             at exit, frame times per scene visited and of a clear-only frame

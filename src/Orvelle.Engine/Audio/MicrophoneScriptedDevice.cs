@@ -2,14 +2,15 @@ namespace Orvelle.Engine.Audio;
 
 /// <summary>
 /// A pretend microphone that "speaks" a script in clock time: each recording hears the script from its start, sample
-/// by sample as real time passes, then silence. Used by tests and by the desktop's --mic-file flag.
+/// by sample as real time passes, then silence. With a list of scripts, each recording speaks the next one and the
+/// last one repeats. Used by tests and by the desktop's --mic-file flag.
 /// </summary>
 public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
 {
     public const string DefaultName = "Scripted microphone";
     private readonly string[] _devices;
-    private float[] _script = Array.Empty<float>();
-    private int _scriptFrequency = 16000;
+    private (float[] Samples, int Frequency)[] _scripts = { (Array.Empty<float>(), 16000) };
+    private int _opens;
     private float[] _resampled = Array.Empty<float>();
     private float[] _buffer = new float[1024];
     private int _frequency;
@@ -26,11 +27,35 @@ public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
     public ScriptedMicrophoneDevice(AudioClip clip, string name = DefaultName) : this(name) => SetScript(clip);
 
     /// <summary>A device speaking a WAV file, or null (logged) when the file can't be read.</summary>
-    public static ScriptedMicrophoneDevice? FromWavFile(string path, Log log)
+    public static ScriptedMicrophoneDevice? FromWavFile(string path, Log log) => FromWavFiles(new[] { path }, log);
+
+    /// <summary>
+    /// A device speaking one WAV file per recording, in order, the last one repeating. A file that can't be read is
+    /// logged and its recording is silent; null when none of them can be read.
+    /// </summary>
+    public static ScriptedMicrophoneDevice? FromWavFiles(IReadOnlyList<string> paths, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        if (paths.Count == 0) throw new ArgumentException("No microphone files given", nameof(paths));
+        var scripts = new (float[] Samples, int Frequency)[paths.Count];
+        var anyRead = false;
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var clip = ReadWav(paths[i], log);
+            scripts[i] = clip != null ? (Mono(clip), clip.Frequency) : (Array.Empty<float>(), 16000);
+            anyRead |= clip != null;
+        }
+        if (!anyRead) return null;
+        var device = new ScriptedMicrophoneDevice(Path.GetFileName(paths[0]));
+        device._scripts = scripts;
+        return device;
+    }
+
+    private static AudioClip? ReadWav(string path, Log log)
     {
         try
         {
-            return new ScriptedMicrophoneDevice(WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)), Path.GetFileName(path));
+            return WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
         }
         catch (AudioFormatException e)
         {
@@ -48,18 +73,24 @@ public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
     /// <summary>Samples handed out since the recording opened.</summary>
     public long Delivered => _delivered;
 
+    /// <summary>Every recording from now on speaks these samples (the current one starts them again).</summary>
     public void SetScript(float[] monoSamples, int frequency)
     {
         ArgumentNullException.ThrowIfNull(monoSamples);
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "Frequency must be positive");
-        _script = monoSamples;
-        _scriptFrequency = frequency;
-        if (_open) Restart();
+        _scripts = new[] { (monoSamples, frequency) };
+        _opens = _open ? 1 : 0;
+        if (_open) Restart(_scripts[0]);
     }
 
     public void SetScript(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        SetScript(Mono(clip), clip.Frequency);
+    }
+
+    private static float[] Mono(AudioClip clip)
+    {
         var data = clip.Data;
         var mono = new float[clip.Samples];
         for (var i = 0; i < mono.Length; i++)
@@ -68,7 +99,7 @@ public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
             for (var c = 0; c < clip.Channels; c++) sum += data[i * clip.Channels + c];
             mono[i] = sum / clip.Channels;
         }
-        SetScript(mono, clip.Frequency);
+        return mono;
     }
 
     /// <summary>Starts the script again from now (while recording) or at the next recording.</summary>
@@ -79,7 +110,8 @@ public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
         error = null;
         _frequency = frequency;
         _open = true;
-        Restart();
+        Restart(_scripts[Math.Min(_opens, _scripts.Length - 1)]);
+        _opens++;
         return true;
     }
 
@@ -103,11 +135,11 @@ public sealed class ScriptedMicrophoneDevice : IMicrophoneDevice
     public void Close() => _open = false;
     public void Dispose() => _open = false;
 
-    private void Restart()
+    private void Restart((float[] Samples, int Frequency) script)
     {
         _elapsed = 0;
         _delivered = 0;
-        _resampled = Resample(_script, _scriptFrequency, _frequency);
+        _resampled = Resample(script.Samples, script.Frequency, _frequency);
     }
 
     private static float[] Resample(float[] src, int from, int to)

@@ -83,6 +83,8 @@ public class HostOptionsTests
     [InlineData("--window-screenshot|", "--window-screenshot needs a file")]
     [InlineData("--script|", "--script needs a file")]
     [InlineData("--mic-file|", "--mic-file needs a file")]
+    [InlineData("--mic-file|right.wav,,wrong.wav", "--mic-file needs a file")]
+    [InlineData("--mic-file|right.wav,", "--mic-file needs a file")]
     [InlineData("--colour|red", "Unknown flag '--colour'")]
     public void Bad_values_are_refused_with_the_flag_named(string line, string message)
     {
@@ -94,9 +96,11 @@ public class HostOptionsTests
     [Fact]
     public void Good_values_parse()
     {
-        var (o, error) = HostOptions.Parse(["--seed", "-7", "--monkey", "2.5", "--size", "16384x900", "--engine-mode", "3", "--data-dir", "d"]);
+        var (o, error) = HostOptions.Parse(["--seed", "-7", "--monkey", "2.5", "--size", "16384x900", "--engine-mode", "3", "--data-dir", "d",
+            "--mic-file", "b/right.wav, a/wrong.wav,right.wav"]);
         Assert.Null(error);
         Assert.Equal((-7, 2.5, 16384, 900, 3, "d"), (o!.Seed, o.MonkeySeconds, o.Width, o.Height, o.EngineMode, o.DataDir));
+        Assert.Equal(new[] { "b/right.wav", "a/wrong.wav", "right.wav" }, o.MicFiles);
     }
 
     [Theory]

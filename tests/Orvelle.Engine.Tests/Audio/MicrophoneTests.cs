@@ -119,6 +119,45 @@ public class MicrophoneTests
     }
 
     [Fact]
+    public void A_list_of_wav_files_speaks_one_per_recording_and_the_last_repeats()
+    {
+        var dir = Directory.CreateTempSubdirectory("mic-list-").FullName;
+        string Wav(string name, short level)
+        {
+            var path = Path.Combine(dir, name);
+            File.WriteAllBytes(path, WavBytes.Pcm16(Rate, 1, level, level));
+            return path;
+        }
+        var right = Wav("right.wav", 8192);
+        var wrong = Wav("wrong.wav", 16384);
+        var broken = Path.Combine(dir, "broken.wav");
+        File.WriteAllText(broken, "not a wav");
+        var log = new Log(null);
+        try
+        {
+            var device = ScriptedMicrophoneDevice.FromWavFiles(new[] { right, broken, wrong }, log)!;
+            Assert.True(log.Contains("broken.wav", LogLevel.Error));
+            var (host, mic) = HostWithMic(device);
+            using var _ = host;
+            var heard = new List<float[]>();
+            for (var answer = 0; answer < 5; answer++)
+            {
+                var clip = mic.Start(null, loop: false, lengthSec: 1)!;
+                host.StepFrames(1, Frame);
+                mic.End(null);
+                heard.Add(clip.Data[..3].ToArray());
+            }
+            // Two samples of the file, then silence; the unreadable file's recording is silent.
+            Assert.Equal(new[] { 0.25f, 0.25f, 0f }, heard[0]);
+            Assert.Equal(new[] { 0f, 0f, 0f }, heard[1]);
+            foreach (var later in heard.Skip(2)) Assert.Equal(new[] { 0.5f, 0.5f, 0f }, later);
+
+            Assert.Null(ScriptedMicrophoneDevice.FromWavFiles(new[] { broken, Path.Combine(dir, "missing.wav") }, log));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void Without_a_microphone_nothing_records_and_permission_is_denied()
     {
         using var host = new TestHost();
