@@ -16,6 +16,7 @@ for d in content/Resources/Sounds content/Resources/Sprites content/Resources/Vi
   [ -d "$d" ] && find "$d" -type f \( -name '*.wav' -o -name '*.ogg' -o -name '*.png' -o -name '*.video.json' \) -delete
 done
 python3 tools/content/make_data.py
+python3 tools/content/find_games.py
 tools/audio/make_speech.sh
 tools/audio/make_effects.sh
 tools/audio/make_dart_wheel.sh

@@ -8,6 +8,7 @@ namespace ContentGen;
 // tools/content/make_data.py) into content/Resources/Sprites as PNG.
 // Usage: dotnet run --project tools/ContentGen [-- <root>]
 //        dotnet run --project tools/ContentGen -- --coloring   (only the colouring pictures)
+//        dotnet run --project tools/ContentGen -- --find       (only the find games' pictures)
 //        dotnet run --project tools/ContentGen -- --preview <video resource path> <seconds> <out.png>
 static class Program
 {
@@ -24,6 +25,14 @@ static class Program
             root = FindRoot();
             using var pd = new Draw(root);
             Preview.Render(pd, root, args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+            return 0;
+        }
+        if (args.Length == 1 && args[0] == "--find")
+        {
+            root = FindRoot();
+            using var fd = new Draw(root);
+            FindArt.Write(fd, root, Save);
+            Console.WriteLine($"pictures written: {written}");
             return 0;
         }
         if (args.Length == 1 && args[0] == "--coloring")
@@ -54,6 +63,7 @@ static class Program
         Logos(d);
         MapBackground(d);
         ColoringArt.Write(d, root, Save);
+        FindArt.Write(d, root, Save);
         Console.WriteLine($"pictures written: {written}");
         return 0;
     }

@@ -1,0 +1,150 @@
+#!/usr/bin/env python3
+"""Writes the two find games' data from the letters' example words:
+content/Data/find_differences.json (picture pairs and their differences) and
+content/Data/find_hidden.json (busy pictures and their hidden items), and the
+backdrop list tools/content/find_art.json that ContentGen draws.
+
+A picture is made for each letter whose training plays the game (read from
+content/Data/curriculum.json, so run make_data.py first).
+Coordinates are picture pixels from the picture's centre, y up.
+
+Run from anywhere: python3 tools/content/find_games.py
+"""
+import json
+import os
+import random
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
+sys.path.insert(0, HERE)
+
+from tables import WORDS, LETTERS  # noqa: E402
+from make_data import write_json  # noqa: E402
+
+DATA = os.path.join(ROOT, "content", "Data")
+SPRITES = "Sprites/Find/"
+DIFF_KIND, HIDDEN_KIND = "find-differences", "find-hidden"
+# Words that fill the pictures besides the letter's own, in order of preference.
+FILLERS = ["bee", "star", "apple", "fish", "duck", "cloud", "car", "book", "cat", "gift", "ant", "lemon",
+           "pear", "egg", "box", "moon", "dog", "cheese", "orange", "spoon"]
+# Scenery baked into a differences backdrop; the same in both pictures.
+MEADOW = [("\U0001F333", -335, -20, 230), ("\U0001F337", -300, -300, 80), ("\U0001F33C", -40, -320, 70),
+          ("\U0001F344", 360, -300, 80), ("\u2601\uFE0F", 150, 300, 140), ("\U0001F3E1", 330, 40, 170),
+          ("\U0001F33B", 40, -250, 70)]
+# Clutter of a hidden-item backdrop: nothing here is ever asked for.
+CLUTTER = ["\U0001F342", "\U0001FAA8", "\U0001F33C", "\U0001F9F8", "\u26BD", "\U0001F388", "\U0001F9E6",
+           "\U0001FA81", "\U0001F344", "\U0001F41A", "\U0001F330", "\U0001F9E9", "\U0001F343", "\U0001F3B2",
+           "\U0001F36C", "\U0001F9C1", "\U0001F337", "\U0001FAB5"]
+DIFF_W, DIFF_H = 880, 760
+HIDDEN_W, HIDDEN_H, HIDDEN_ITEMS, HIDDEN_ASKED, ITEM_SIZE = 1240, 800, 10, 3, 120
+
+
+def letters_playing(kind):
+    """Letters whose training has a lesson of this kind, in map order."""
+    with open(os.path.join(DATA, "curriculum.json"), encoding="utf-8") as f:
+        tree = json.load(f)
+    names = {l[0] for l in LETTERS}
+    return [t["Name"] for r in tree["List"] for t in r["TrainingList"]
+            if t["Name"] in names and any(l["Code"].endswith("-" + kind) for l in t["LessonsList"])]
+
+
+def words_of(letter):
+    row = next(l for l in LETTERS if l[0] == letter)
+    return list(row[4:7])
+
+
+def fillers(excluded, n):
+    return [w for w in FILLERS if w not in excluded][:n]
+
+
+ITEMS = {}
+
+
+def emoji_of(word):
+    picture = WORDS[word][2]
+    return emoji_of(picture[1:]) if picture.startswith("=") else picture
+
+
+def sprite(word):
+    """The word's bare picture, drawn for these games; the word card when the picture is not an emoji."""
+    emoji = emoji_of(word)
+    if emoji.startswith("draw:"):
+        return "Sprites/Words/" + word
+    path = SPRITES + "Items/" + word
+    ITEMS[path] = emoji
+    return path
+
+
+def difference(word, x, y, size, left, right):
+    return {"Name": word, "Clip": "word-" + word, "X": x, "Y": y, "Size": size,
+            "Left": sprite(left) if left else "", "Right": sprite(right) if right else ""}
+
+
+def differences_picture(letter):
+    w1, w2, w3 = words_of(letter)
+    a, b, c = fillers({w1, w2, w3}, 3)
+    diffs = [
+        difference(w1, -140, -120, 220, w1, None),   # gone from the second picture
+        difference(w2, 200, -200, 160, None, w2),    # only in the second picture
+        difference(w3, 130, 90, 130, w3, c),         # another thing in its place
+        difference(a, -60, 230, 100, a, None),
+        difference(b, 360, 250, 90, None, b),
+    ]
+    backdrop = SPRITES + "differences-" + letter.lower()
+    art = {"sprite": backdrop, "width": DIFF_W, "height": DIFF_H, "style": "meadow",
+           "decor": [{"emoji": e, "x": x, "y": y, "size": s} for e, x, y, s in MEADOW]}
+    return {"Letter": letter, "Backdrop": backdrop, "Width": DIFF_W, "Height": DIFF_H, "Differences": diffs}, art
+
+
+def hidden_picture(letter):
+    own = words_of(letter)
+    items = own + fillers(set(own), HIDDEN_ITEMS - len(own))
+    rng = random.Random("hidden-" + letter)
+    # Items on a jittered 5 x 2 grid, shuffled so the letter's words are not all on the left.
+    spots = [(-480 + col * 240 + rng.randint(-50, 50), 170 - row * 340 + rng.randint(-60, 60))
+             for row in range(2) for col in range(5)]
+    rng.shuffle(spots)
+    by_key = {k: v for k, v in WORDS.items()}
+    entries = [{"Name": w, "Text": by_key[w][0], "Sprite": sprite(w), "X": x, "Y": y, "Size": ITEM_SIZE}
+               for w, (x, y) in zip(items, spots)]
+    clutter = []
+    tries = 0
+    while len(clutter) < 70 and tries < 5000:
+        tries += 1
+        size = rng.randint(70, 120)
+        x = rng.randint(-HIDDEN_W // 2 + size // 2, HIDDEN_W // 2 - size // 2)
+        y = rng.randint(-HIDDEN_H // 2 + size // 2, HIDDEN_H // 2 - size // 2)
+        # Clutter may touch an item but never cover it.
+        if any(abs(x - e["X"]) < (size + ITEM_SIZE) * 0.45 and abs(y - e["Y"]) < (size + ITEM_SIZE) * 0.45 for e in entries):
+            continue
+        if any(abs(x - o["x"]) < size * 0.6 and abs(y - o["y"]) < size * 0.6 for o in clutter):
+            continue
+        clutter.append({"emoji": rng.choice(CLUTTER), "x": x, "y": y, "size": size})
+    backdrop = SPRITES + "hidden-" + letter.lower()
+    art = {"sprite": backdrop, "width": HIDDEN_W, "height": HIDDEN_H, "style": "room", "decor": clutter}
+    return {"Letter": letter, "Backdrop": backdrop, "Width": HIDDEN_W, "Height": HIDDEN_H, "Asked": HIDDEN_ASKED,
+            "Items": entries}, art
+
+
+def main():
+    art = []
+    pairs = []
+    for letter in letters_playing(DIFF_KIND):
+        picture, drawn = differences_picture(letter)
+        pairs.append(picture)
+        art.append(drawn)
+    busy = []
+    for letter in letters_playing(HIDDEN_KIND):
+        picture, drawn = hidden_picture(letter)
+        busy.append(picture)
+        art.append(drawn)
+    write_json(os.path.join(DATA, "find_differences.json"), {"Pictures": pairs})
+    write_json(os.path.join(DATA, "find_hidden.json"), {"Pictures": busy})
+    write_json(os.path.join(HERE, "find_art.json"),
+               {"pictures": art, "items": [{"sprite": k, "emoji": v} for k, v in sorted(ITEMS.items())]})
+    print("find pictures: %d pairs, %d busy" % (len(pairs), len(busy)))
+
+
+if __name__ == "__main__":
+    main()
