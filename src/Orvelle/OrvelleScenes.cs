@@ -58,6 +58,7 @@ public static class OrvelleScenes
         catalogue.Add(new Tracing.LetterTracingScene());
         catalogue.Add(new flappyBox.FlappyBoxScene());
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
+        catalogue.Add(new CollectorGame.CollectorScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

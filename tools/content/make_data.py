@@ -330,6 +330,13 @@ AYAH_LESSONS = [("whiteboard", 0, "Al-Fatiha whiteboard lesson", False),
                 ("recite", 0, None, True)]
 
 
+def collector_difficulty(training):
+    """The falling-letter collector's difficulty: 1, 2, 3 over the alphabet's first ten, next nine and last nine letters."""
+    alphabet = [row[0] for row in LETTERS if row[0] != "Hamza"]
+    index = alphabet.index(training)
+    return 1 if index < 10 else 2 if index < 19 else 3
+
+
 def code_stem(training):
     return training.lower().replace(" ", "-")
 
@@ -341,7 +348,8 @@ def training_lessons(training):
         return [(stem + "-" + k, t, note, eng, 0, k) for k, t, note, eng in AYAH_LESSONS]
     if training in TOPIC_LESSONS:
         return [(stem + "-" + k, t, note, False, 0, k.split("-")[0]) for k, t, note in TOPIC_LESSONS[training]]
-    return [(stem + "-" + k, t, note, eng, diff, "whiteboard" if k in LETTER_BOARD_SCENES else k)
+    return [(stem + "-" + k, t, note, eng, collector_difficulty(training) if diff else 0,
+             "whiteboard" if k in LETTER_BOARD_SCENES else k)
             for k, t, note, eng, diff in LETTER_LESSONS]
 
 

@@ -196,7 +196,7 @@ public class LessonFlowTests
         else f.OpenFromMap("T1");
         Assert.Equal((global::Platformer2D.Levels)level, global::Platformer2D.CurrentSelectedLevel.Instance!.ActiveLevel);
         var d = global::CollectorGame.Difficulty.Instance!;
-        Assert.Equal((global::CollectorGame.Difficulty.Levels)collectorLevel, d.level);
+        Assert.Equal((global::CollectorGame.Difficulty.DifficultyLevels)collectorLevel, d.difficultyLevel);
         Assert.Equal(speed, d.itemsFallingSpeed);
         Assert.Equal(speed, d.itemsIntensity);
     }

@@ -9,7 +9,11 @@ public sealed class DifficultySetter : Component
     private static DifficultySetter? _instance { get => ServiceInstance.Get<DifficultySetter>(); set => ServiceInstance.Set(value); }
     public static DifficultySetter? Instance => ServiceInstance.Visible(_instance);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }
+        _instance = this;
+    }
 
     protected override void OnDestroy()
     {
@@ -26,7 +30,7 @@ public sealed class DifficultySetter : Component
             Log.Warning($"No collector Difficulty to set difficulty {difficulty} on.");
             return;
         }
-        target.level = difficulty == 3 ? Difficulty.Levels.FalseLetters : Difficulty.Levels.Obstacles;
+        target.difficultyLevel = difficulty == 3 ? Difficulty.DifficultyLevels.FalseLetters : Difficulty.DifficultyLevels.Obstacles;
         target.itemsFallingSpeed = difficulty;
         target.itemsIntensity = difficulty;
     }
