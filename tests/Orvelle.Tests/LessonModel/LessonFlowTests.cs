@@ -178,11 +178,12 @@ public class LessonFlowTests
 
     [Theory]
     [InlineData("t1-collector", 3, 3, false, 3, 1, 3)]
-    [InlineData("t1-collector", 3, 3, true, 3, 0, 0)] // from the overlay a runner level excludes the difficulty
+    // Unchanged, the holder keeps difficulty 1's values.
+    [InlineData("t1-collector", 3, 3, true, 3, 0, 1)] // from the overlay a runner level excludes the difficulty
     [InlineData("t1-collector", 0, 2, true, 0, 0, 2)]
     [InlineData("t1-collector", 0, 1, false, 0, 0, 1)]
-    [InlineData("t1-collector", 0, 7, false, 0, 0, 0)]
-    [InlineData("t1-runner", 4, 3, false, 4, 0, 0)]
+    [InlineData("t1-collector", 0, 7, false, 0, 0, 1)]
+    [InlineData("t1-runner", 4, 3, false, 4, 0, 1)]
     public void The_runner_level_and_the_collector_difficulty_are_handed_over(
         string code, int runnerLevel, int difficulty, bool fromOverlay, int level, int collectorLevel, int speed)
     {
