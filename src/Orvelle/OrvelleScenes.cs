@@ -59,6 +59,7 @@ public static class OrvelleScenes
         catalogue.Add(new flappyBox.FlappyBoxScene());
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
         catalogue.Add(new CollectorGame.CollectorScene());
+        ConstructionGames.VoiceScenes.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

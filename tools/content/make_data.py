@@ -15,7 +15,7 @@ ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
 sys.path.insert(0, HERE)
 
 from tables import (WORDS, LETTERS, SPECIALS, SCHEME_CHARS, REGIONS, AYAT, PROMPTS, TRUEFALSE_ANIMALS, TRUEFALSE_NAMES,
-                    LETTER_WORD_GAME,
+                    LETTER_WORD_GAME, VOICE_WORDS,
                     EFFECTS, MUSIC, vowelled_display)
 import texts
 import videos
@@ -72,6 +72,50 @@ def word_sprite(key):
 
 def word_clip(key):
     return "word-" + key
+
+
+VOICE_FOLDER, VOICE_SUBFOLDER = "in game speech", "voice words"
+# The voice games' vowel order: the board shows fatha, then damma, then kasra.
+VOICE_VOWELS = [("fatha", FATHA), ("damma", DAMMA), ("kasra", KASRA)]
+ALEF_KASRA = "\u0625\u0650"
+# The row kinds whose lessons are voice games: the streaming engine's scene is the same one.
+VOICE_KINDS = ("bridge", "hold")
+
+
+def lexicon_keys():
+    with open(os.path.join(ROOT, "tools", "lexicon", "keys.txt"), encoding="utf-8") as f:
+        return [line.rstrip("\n") for line in f]
+
+
+def voice_word_file(clip):
+    return clip.replace(" ", "-")
+
+
+def voice_words():
+    """(training, lexicon key, clip name) of every word of the voice boards, in table order."""
+    keys = lexicon_keys()
+    return [(training, keys[n - 1], "voice word %d" % n) for training, lines in VOICE_WORDS.items() for n in lines]
+
+
+def voice_form(name, char, mark):
+    """A letter with a short vowel as the child says it; Alef takes its kasra under a hamza."""
+    return ALEF_KASRA if name == "Alef" and mark == KASRA else char + mark
+
+
+def build_voice_boards():
+    """The voice games' boards: per letter its three short-vowel forms, per topic its practice words. Every
+    `recite` text is a lexicon key; each board is one candidate group of the recogniser."""
+    keys = set(lexicon_keys())
+    letters = [{"LessonName": name, "Forms": [{"recite": voice_form(name, char, mark), "Audio": slug(name) + "-" + vn}
+                                             for vn, mark in VOICE_VOWELS]}
+               for name, char, *_ in LETTERS if name != "Hamza"]
+    words = [{"Training": t, "Words": [{"recite": text, "Audio": clip} for tt, text, clip in voice_words() if tt == t]}
+             for t in VOICE_WORDS]
+    missing = [x["recite"] for b in letters for x in b["Forms"]] + [x["recite"] for b in words for x in b["Words"]]
+    missing = [m for m in missing if m not in keys]
+    if missing:
+        raise SystemExit("voice boards: texts that are no lexicon keys: %s" % missing)
+    return {"Letters": letters, "Words": words}
 
 
 def pausal(text):
@@ -244,6 +288,12 @@ def build_audio():
         for lang in LANGUAGE_FOLDERS:
             speech.append(("ar", path(lang, WORD_FOLDER, WORD_SUBFOLDER, clip), pausal(WORDS[key][0])))
 
+    # The voice boards' words, read as a model: Arabic sounds in both language folders.
+    for _training, text, clip in voice_words():
+        rows.append(clip_row(VOICE_FOLDER, VOICE_SUBFOLDER, False, clip, voice_word_file(clip)))
+        for lang in LANGUAGE_FOLDERS:
+            speech.append(("ar", path(lang, VOICE_FOLDER, VOICE_SUBFOLDER, voice_word_file(clip)), text))
+
     board_rows, board_speech = boards.clip_rows_and_speech(clip_row, path)
     rows += board_rows
     speech += board_speech
@@ -287,6 +337,10 @@ def build_audio_dictionary():
         if text not in texts_seen:
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": word_clip(key)})
+    for _training, text, clip in voice_words():
+        if text not in texts_seen:
+            texts_seen.add(text)
+            entries.append({"ArabicText": text, "Audio": clip})
     return {"WordAudioList": entries}
 
 
@@ -462,6 +516,9 @@ def build_curriculum():
                     "RunnerGameLevel": 0,
                     "collectorGameDifficulty": diff,
                 }
+                if kind in VOICE_KINDS and row["Scene"] != DEMO_SCENE:
+                    row["isEngineBasedGame"] = True
+                    row["realtimeEngineScene"] = row["Scene"]
                 if note and row["Scene"] == DEMO_SCENE:
                     row["plannedScene"] = note
                 codes.append(row)
@@ -732,6 +789,8 @@ def main():
     write_json(os.path.join(DATA, "letter_word_game.json"), build_letter_word_game())
     write_json(os.path.join(DATA, "mcq_words.json"), build_mcq_words(letters))
     write_json(os.path.join(DATA, "alfateha_cards.json"), verse_cards.content())
+    write_json(os.path.join(DATA, "voice_boards.json"), build_voice_boards())
+
     pictures = build_pictures()
     write_json(os.path.join(DATA, "pictures.json"), pictures)
     write_json(os.path.join(DATA, "startup.json"), videos.startup())

@@ -294,6 +294,20 @@ PROMPTS = [
      "رَائِعْ يَا صَدِيقِي", "رَائِعْ يَا صَدِيقَتِي", "Great job, my friend!"),
     ("رااائع", "raaai", "in game speech", "رَائِعْ! رَائِعْ جِدًّا", None, "Awesome!"),
     ("جميل", "jamil", "in game speech", "جَمِيلٌ", None, "Nice!"),
+    ("اجب اجابة صحيحة لتبني الجسر", "ajib-ijaba-sahiha-litabni-aljisr", "in game speech",
+     "أَجِبْ إِجَابَةً صَحِيحَةً لِتَبْنِيَ الْجِسْرْ", "أَجِيبِي إِجَابَةً صَحِيحَةً لِتَبْنِيَ الْجِسْرْ",
+     "Answer correctly to build the bridge"),
+    ("هيا سجل صوتك", "haya-sajjil-sawtak", "in game speech", "هَيَّا سَجِّلْ صَوْتَكْ", "هَيَّا سَجِّلِي صَوْتَكِ",
+     "Come on, record your voice"),
+    ("انت رائع", "anta-rai", "in game speech", "أَنْتَ رَائِعْ", "أَنْتِ رَائِعَهْ", "You are great!"),
+    ("جيد جدا واصل التدريب ايها البطل", "jayyid-jiddan-wasil-altadrib-ayyuha-albatal", "in game speech",
+     "جَيِّدٌ جِدًّا، وَاصِلِ التَّدْرِيبَ أَيُّهَا الْبَطَلْ", "جَيِّدٌ جِدًّا، وَاصِلِي التَّدْرِيبَ أَيَّتُهَا الْبَطَلَهْ",
+     "Very good, keep practising, hero!"),
+    ("جيد واصل التدريب يا صديقي", "jayyid-wasil-altadrib-ya-sadiqi", "in game speech",
+     "جَيِّدٌ، وَاصِلِ التَّدْرِيبَ يَا صَدِيقِي", "جَيِّدٌ، وَاصِلِي التَّدْرِيبَ يَا صَدِيقَتِي",
+     "Good, keep practising, my friend!"),
+    ("حاول مرة ثانية", "hawil-marra-thaniya", "in game speech", "حَاوِلْ مَرَّةً ثَانِيَهْ", "حَاوِلِي مَرَّةً ثَانِيَهْ",
+     "Try a second time!"),
     ("جميل جدا", "jamil-jiddan", "in game speech", "جَمِيلٌ جِدًّا", None, "Very nice!"),
     ("واصل التدريب", "wasil-altadrib", "in game speech",
      "وَاصِلِ التَّدْرِيبْ", "وَاصِلِي التَّدْرِيبْ", "Keep practising!"),
@@ -423,3 +437,15 @@ EFFECTS = {
     "fountain 2": "fountain-2", "card flip": "card-flip",
 }
 MUSIC = {"birds sfx": "birds", "Beach": "beach", "ambientCrossy": "ambient-crossy"}
+
+# The voice bridge's word boards: practice words that show each topic, read aloud
+# one by one, by their line in tools/lexicon/keys.txt (the keys are byte-exact).
+VOICE_WORDS = {
+    "Alef Mad": [436, 437, 441],
+    "Waw Mad": [444, 447, 445],
+    "Yaa Mad": [452, 453, 456],
+    "Alef Mad Symbol": [458, 438, 439],
+    "Sokon": [463, 467, 464],
+    "Shaddah": [471, 472, 477],
+    "Lam Shamsia": [511, 512, 513],
+}

@@ -1,0 +1,273 @@
+using System.Collections;
+using Orvelle.Engine;
+using Orvelle.Engine.Input;
+using Orvelle.Engine.Rendering;
+using Orvelle.Engine.UI;
+using Orvelle.GameKit;
+using Orvelle.LessonModel;
+
+namespace ConstructionGames;
+
+/// <summary>
+/// The bridge game: each item of the board is said aloud; a right answer builds two pieces of the bridge, a second miss
+/// gives the item up with one piece. After the last item the rest of the bridge appears, the boy walks across and the
+/// win panel opens.
+/// </summary>
+public sealed class GameManager_Bridge : LevelSoundGameManager
+{
+    public const float TimeLimit = 15f;
+
+    private static GameManager_Bridge? _instance { get => ServiceInstance.Get<GameManager_Bridge>(); set => ServiceInstance.Set(value); }
+    public static GameManager_Bridge? Instance => ServiceInstance.Visible(_instance);
+
+    public IWhiteboard? whiteboard;
+    public int targetAnswers = 3;
+    public Bridge? bridge;
+    public BridgeBoy? boy;
+    public Button? record_BTN;
+    public Button? listenWordSound_BTN;
+    public Button? skip_BTN;
+    public Animator? endRecord_BTN_Animator;
+    public SceneObject? record_BTN_Hand;
+    public SceneObject? listenWordHand;
+    public SceneObject? whiteboardHand;
+    public UIPanelAnimator? birdThinking;
+    public string spellOrderAudio = "";
+    public float waitTimeAfterWin = 5f;
+
+    public int targetQuest;
+    public int currentUtteranceMistakes;
+    public int wrongAnswers;
+    public int builtPieces;
+
+    private Coroutine? _timeLimit;
+    private bool _recording;
+    private bool _controls;
+    private PendingAnswer? _answer;
+
+    public PendingAnswer Answer => _answer ??= new PendingAnswer(this);
+    public bool ControlsOn => _controls;
+    public bool IsRecording => _recording;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
+        listenWordSound_BTN?.OnClick.AddListener(PlayWordSound);
+        skip_BTN?.OnClick.AddListener(Skip);
+        var hub = RecorderResponceHandler.Instance;
+        hub?.OnCorrectEvent.AddListener(() => CheckAnswer(true));
+        hub?.OnWrongEvent.AddListener(() => CheckAnswer(false));
+        SetControls(false);
+        StartCoroutine(Begin());
+    }
+
+    private IEnumerator Begin()
+    {
+        // The board shows its first item in its own start.
+        yield return null;
+        if (whiteboard is not { HasItems: true })
+        {
+            UnplayableGame.Leave(this, "its board has nothing for this lesson");
+            yield break;
+        }
+        yield return new WaitUntil(() => MicPermission.Instance is not { PermissionAllowed: false });
+        StartLevelSound();
+    }
+
+    protected override void Update()
+    {
+        if (GameSettings.Instance is not { testVersion: true } || isPaused) return;
+        if (Input.GetKeyDown(KeyCode.Space)) RightAnswer();
+        if (Input.GetKeyDown(KeyCode.LeftControl)) WrongAnswer();
+    }
+
+    protected override IEnumerator PlayLevelSound()
+    {
+        SetControls(false);
+        yield return VoiceClips.Say(VoiceClips.BuildPrompt);
+        yield return RePrompt(pressHere: true);
+    }
+
+    private IEnumerator RePrompt(bool pressHere = false)
+    {
+        whiteboardHand?.SetActive(true);
+        yield return VoiceClips.Say(spellOrderAudio);
+        whiteboardHand?.SetActive(false);
+        yield return VoiceClips.Say(VoiceClips.RecordPrompt);
+        if (pressHere)
+        {
+            record_BTN_Hand?.SetActive(true);
+            yield return VoiceClips.Say(VoiceClips.PressHere);
+            record_BTN_Hand?.SetActive(false);
+        }
+        SetControls(!End.Won);
+    }
+
+    public void PlayWordSound()
+    {
+        if (whiteboard != null) VoiceClips.PlayModelReading(whiteboard);
+        listenWordHand?.SetActive(false);
+    }
+
+    public void StartRecord()
+    {
+        if (!_controls || whiteboard == null) return;
+        Answer.Supersede();
+        _recording = true;
+        _timeLimit = StartCoroutine(TimeLimitRoutine());
+        SetControls(false);
+        endRecord_BTN_Animator?.SceneObject.SetActive(true);
+        endRecord_BTN_Animator?.SetBool("Scaling", true);
+        ActiveRecorder.StartRecord(whiteboard);
+    }
+
+    private IEnumerator TimeLimitRoutine()
+    {
+        var started = Time.Time;
+        while (Time.Time - started <= TimeLimit) yield return null;
+        _timeLimit = null;
+        EndRecord();
+        Log.Info("time up!");
+    }
+
+    public void EndRecord()
+    {
+        if (!_recording || whiteboard == null) return;
+        _recording = false;
+        StopCoroutine(_timeLimit);
+        _timeLimit = null;
+        SetControls(true);
+        endRecord_BTN_Animator?.SetBool("Scaling", false);
+        endRecord_BTN_Animator?.SceneObject.SetActive(false);
+        birdThinking?.Show();
+        if (FishJumping.Instance is { } fish) fish.SpawningActive = true;
+        Answer.Ended(() => Verdict(false));
+        ActiveRecorder.EndRecord(whiteboard);
+    }
+
+    /// <summary>The recorder's verdict; one that answers no pending recording only hides the thinking bird.</summary>
+    public void CheckAnswer(bool answer)
+    {
+        birdThinking?.Hide();
+        if (!Answer.TakeVerdict()) return;
+        Verdict(answer);
+    }
+
+    private void Verdict(bool answer)
+    {
+        birdThinking?.Hide();
+        if (FishJumping.Instance is { } fish) fish.SpawningActive = false;
+        if (answer) RightAnswer();
+        else WrongAnswer();
+    }
+
+    private void Skip()
+    {
+        if (!_controls) return;
+        RightAnswer();
+    }
+
+    public void RightAnswer()
+    {
+        Answer.Supersede();
+        StartCoroutine(RightAnswerRoutine());
+    }
+
+    public void WrongAnswer()
+    {
+        Answer.Supersede();
+        StartCoroutine(WrongAnswerRoutine());
+    }
+
+    private IEnumerator RightAnswerRoutine()
+    {
+        SetControls(false);
+        if (targetQuest >= targetAnswers) yield break;
+        targetQuest++;
+        currentUtteranceMistakes = 0;
+        if (targetQuest == targetAnswers)
+        {
+            yield return WinSequence();
+            yield break;
+        }
+        bridge?.ShowPiece(builtPieces);
+        bridge?.ShowPiece(builtPieces + 1);
+        builtPieces += 2;
+        yield return VoiceClips.Say(VoiceClips.RightSound, 0.5f);
+        yield return VoiceClips.Say(VoiceClips.Nice, 1f);
+        whiteboard?.ShowNext(targetQuest);
+        yield return RePrompt();
+    }
+
+    private IEnumerator WrongAnswerRoutine()
+    {
+        if (targetQuest >= targetAnswers) yield break;
+        wrongAnswers++;
+        if (currentUtteranceMistakes == 0)
+        {
+            currentUtteranceMistakes = 1;
+            VoiceClips.Play(VoiceClips.TryAgain);
+            SetControls(true);
+            yield break;
+        }
+        SetControls(false);
+        targetQuest++;
+        currentUtteranceMistakes = 0;
+        if (targetQuest >= targetAnswers)
+        {
+            yield return WinSequence();
+            yield break;
+        }
+        whiteboard?.ShowNext(targetQuest);
+        bridge?.ShowPiece(builtPieces);
+        builtPieces++;
+        yield return VoiceClips.Say(VoiceClips.KeepPractising);
+        yield return RePrompt();
+    }
+
+    /// <summary>The end clip by the misses over the whole game.</summary>
+    public static string EndClip(int wrongAnswers) => wrongAnswers switch
+    {
+        0 => VoiceClips.YouAreGreat,
+        1 => VoiceClips.VeryGoodHero,
+        _ => VoiceClips.GoodFriend,
+    };
+
+    private IEnumerator WinSequence()
+    {
+        SetControls(false);
+        StopLevelSound();
+        if (bridge != null) yield return bridge.ShowRemainingPieces(builtPieces);
+        yield return new WaitForSeconds(2.5f);
+        VoiceClips.Play(EndClip(wrongAnswers));
+        boy?.StartMove();
+        VoiceGameEnd.Win(this, waitTimeAfterWin);
+    }
+
+    public override void Pause(bool ispaused)
+    {
+        isPaused = ispaused;
+        ApplyControls();
+    }
+
+    private void SetControls(bool on)
+    {
+        _controls = on;
+        ApplyControls();
+    }
+
+    private void ApplyControls()
+    {
+        var on = _controls && !isPaused;
+        if (record_BTN != null) record_BTN.Enabled = on;
+        if (listenWordSound_BTN != null) listenWordSound_BTN.Enabled = on;
+        if (skip_BTN != null) skip_BTN.Interactable = on;
+    }
+}
