@@ -4,7 +4,7 @@ using Orvelle.Engine.Input;
 
 namespace Orvelle.Desktop.Automation;
 
-public enum ScriptVerb { Wait, WaitUntilScene, Click, Press, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
+public enum ScriptVerb { Wait, WaitUntilScene, Click, ClickIfActive, Press, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
 
 /// <summary>An object named in a script: "Name" is the first active match, "Name#2" the second.</summary>
 public readonly record struct ObjectRef(string Name, int Occurrence)
@@ -29,10 +29,10 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 
 /// <summary>
 /// Reads an automation script: one command a line; blank lines and lines starting with '#' are skipped. Names with
-/// spaces may be written as they are where the name ends the line (click, expect-active, expect-scene, screenshot,
+/// spaces may be written as they are where the name ends the line (click, click-if-active, expect-active, expect-scene, screenshot,
 /// wait-until-scene, load-scene), and must be put in double quotes elsewhere (the name of type and drag).
 /// <code>
-/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | type NAME TEXT | drag NAME X Y [X Y ... [held]] | drag NAME NAME2
+/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | click-if-active NAME[#N] | type NAME TEXT | drag NAME X Y [X Y ... [held]] | drag NAME NAME2
 /// key KEY | hold KEY SECONDS | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
 /// </code>
 /// Drag coordinates are screen pixels of the 1920×1080 design space, origin bottom-left.
@@ -80,6 +80,8 @@ public static class ScriptParser
             }
             case "click":
                 return new ScriptCommand(number, ScriptVerb.Click) { Target = Ref(RestName(rest, "click NAME")) };
+            case "click-if-active":
+                return new ScriptCommand(number, ScriptVerb.ClickIfActive) { Target = Ref(RestName(rest, "click-if-active NAME")) };
             case "press":
             {
                 var tokens = Tokens(rest);

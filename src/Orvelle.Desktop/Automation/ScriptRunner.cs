@@ -102,6 +102,12 @@ public sealed class ScriptRunner : IAutomationDriver
             case ScriptVerb.Click:
                 if (Centre(c, c.Target) is { } at) _input.Click(at);
                 break;
+            case ScriptVerb.ClickIfActive:
+                // A retry after a lost round: the click only when the object shows, else the script goes on.
+                if (UIScreen.FindActive(_runtime, c.Target.Name, c.Target.Occurrence) == null)
+                    _runtime.Log.Info($"Script line {c.Line}: '{c.Target}' is not active; no click.");
+                else if (Centre(c, c.Target) is { } shown) _input.Click(shown);
+                break;
             case ScriptVerb.Press:
                 if (Centre(c, c.Target) is { } pressed) _input.Click(pressed, holdFrames: Math.Max(1, (int)Math.Round(c.Seconds * 60)));
                 break;

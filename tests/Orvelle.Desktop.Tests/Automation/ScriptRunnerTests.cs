@@ -74,6 +74,8 @@ public class ScriptRunnerTests
         var (code, runner) = Run(host, """
             # a child's short session
             click Echo#2
+            click-if-active Marker
+            click-if-active Echo
             drag Piece Slot
             type "Name Field" Sara
             key Return
@@ -91,7 +93,7 @@ public class ScriptRunnerTests
             """, p => { shots.Add(p); return true; });
 
         Assert.True(code == 0, runner.Failure);
-        Assert.Equal(new[] { "echo 2", "dropped Piece", "end edit Sara" }, journal);
+        Assert.Equal(new[] { "echo 2", "echo 1", "dropped Piece", "end edit Sara" }, journal);
         Assert.Equal(new[] { "shots/home.png" }, shots);
         Assert.Equal("Home", host.ActiveScene);
     }
