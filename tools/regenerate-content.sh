@@ -18,6 +18,7 @@ done
 python3 tools/content/make_data.py
 python3 tools/content/find_games.py
 tools/audio/make_speech.sh
+SPEECH_LIST=tools/audio/spelling_clips.tsv OGG_QUALITY=0 tools/audio/make_speech.sh
 tools/audio/make_effects.sh
 tools/audio/make_dart_wheel.sh
 dotnet run --project tools/ContentGen -c Release

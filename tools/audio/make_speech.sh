@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Synthesises every speech clip listed in clips.tsv (voice, resource path, text)
-# into content/Resources/<path>.ogg: espeak-ng, then sox to 16 kHz mono,
+# (or of $SPEECH_LIST) into content/Resources/<path>.ogg: espeak-ng, then sox to 16 kHz mono,
 # silence trimmed at both ends, a short fade, peak-normalised, stored as Ogg Vorbis.
 # Needs espeak-ng and sox with Vorbis. Usage: tools/audio/make_speech.sh [filter-substring]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 res="$root/content/Resources"
-list="$here/clips.tsv"
+list="${SPEECH_LIST:-$here/clips.tsv}"
 filter="${1:-}"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT

@@ -1,6 +1,6 @@
 # Sourced by the audio scripts: how a finished clip is stored.
-# Ogg Vorbis quality 4 keeps 16 kHz speech clear at about a fifth of the WAV size.
-OGG_QUALITY=4
+# Ogg Vorbis quality 4 (the default; a caller may set OGG_QUALITY) keeps 16 kHz speech clear at about a fifth of the WAV size.
+OGG_QUALITY="${OGG_QUALITY:-4}"
 
 # to_ogg IN OUT.ogg: encodes a WAV (written next to OUT first, then moved into place)
 to_ogg() {

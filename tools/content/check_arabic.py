@@ -16,6 +16,7 @@ from tables import WORDS, LETTERS, SPECIALS, PROMPTS, AYAT, vowelled_display  # 
 import boards  # noqa: E402
 import lam_fateha  # noqa: E402
 import madd_spelling  # noqa: E402
+import spelling  # noqa: E402
 
 FATHATAN, DAMMATAN, KASRATAN = "\u064B", "\u064C", "\u064D"
 FATHA, DAMMA, KASRA, SHADDA, SUKUN = "\u064E", "\u064F", "\u0650", "\u0651", "\u0652"
@@ -233,6 +234,10 @@ def check_phrases():
         check_marks("board " + label, text, is_phrase=phrase)
     for label, text, phrase in lam_fateha.arabic_texts() + madd_spelling.arabic_texts():
         check_marks("board " + label, text, is_phrase=phrase)
+    for problem in spelling.check():
+        fail(problem)
+    for label, text, phrase in spelling.arabic_texts():
+        check_marks(label, text, is_phrase=phrase)
 
 
 def main():

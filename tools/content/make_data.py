@@ -24,6 +24,7 @@ import games
 import lam_fateha
 import verse_cards
 import madd_spelling
+import spelling
 
 DATA = os.path.join(ROOT, "content", "Data")
 STREAMING = os.path.join(ROOT, "content", "StreamingAssets")
@@ -342,6 +343,10 @@ def build_audio_dictionary():
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": clip})
     return {"WordAudioList": entries}
+
+
+def spelling_path(lang, folder, sub, name):
+    return "/".join([MAIN_FOLDER, lang, folder, sub, name])
 
 
 # ---------------------------------------------------------------- curriculum
@@ -777,6 +782,7 @@ def main():
     write_json(os.path.join(DATA, "whiteboards_lam.json"), lam_content)
     write_json(os.path.join(DATA, "whiteboards_fateha.json"), fateha_content)
     write_json(os.path.join(DATA, "madd_spelling.json"), madd_spelling.board_content())
+    write_json(os.path.join(DATA, "spelling_words.json"), spelling.dictionary())
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())
@@ -802,6 +808,12 @@ def main():
         f.write("# voice\tresource path (no extension)\ttext\n")
         for voice, res, text in speech:
             f.write("%s\t%s\t%s\n" % (voice, res, tts(text) if voice == "ar" else text))
+    # The spelling clips are many short ones: their own list, stored at a lower quality.
+    spelling_speech = spelling.speech(spelling_path, pausal)
+    with open(os.path.join(ROOT, "tools", "audio", "spelling_clips.tsv"), "w", encoding="utf-8", newline="\n") as f:
+        f.write("# voice\tresource path (no extension)\ttext\n")
+        for voice, res, text in spelling_speech:
+            f.write("%s\t%s\t%s\n" % (voice, res, tts(text)))
     write_json(os.path.join(HERE, "media.json"), build_media(letters, pictures))
     write_plan(os.path.join(HERE, "plan.md"))
     print("data written: %d clip names, %d speech clips, %d lesson codes" %

@@ -9,6 +9,14 @@ public sealed class GameManager : LevelSoundGameManager
     private static GameManager? _instance { get => ServiceInstance.Get<GameManager>(); set => ServiceInstance.Set(value); }
     public static GameManager? Instance => ServiceInstance.Visible(_instance);
 
+    /// <summary>A text component for spelling words and the words it is laid out for.</summary>
+    public sealed class WordCenteringGroup
+    {
+        public string name = "";
+        public Orvelle.Engine.UI.Text? levelFullWordTextComponent;
+        public List<string> words = new();
+    }
+
     /// <summary>The celebration progress bar's object; told "hideStars" / "showStars" around a pause.</summary>
     public SceneObject? starProgressBar;
 
