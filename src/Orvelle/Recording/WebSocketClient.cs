@@ -80,7 +80,7 @@ public sealed class WebSocketClient : IDisposable
             }
             catch (OperationCanceledException)
             {
-                throw new TimeoutException($"the socket did not open within {_options.Timeout.TotalSeconds:0} s");
+                throw new TimeoutException($"the socket did not open within {_options.Timeout.TotalSeconds:0.#} s");
             }
             _log.Info("Connected (Hopefully)");
         }
@@ -150,7 +150,7 @@ public sealed class WebSocketClient : IDisposable
             }
             catch (OperationCanceledException)
             {
-                throw new TimeoutException($"no reply within {_options.Timeout.TotalSeconds:0} s");
+                throw new TimeoutException($"no reply within {_options.Timeout.TotalSeconds:0.#} s");
             }
             _log.Info("ws state after receive: " + State);
             if (tooLong)
@@ -203,7 +203,7 @@ public sealed class WebSocketClient : IDisposable
         }
         catch (OperationCanceledException)
         {
-            throw new TimeoutException($"the chunk was not sent within {_options.Timeout.TotalSeconds:0} s");
+            throw new TimeoutException($"the chunk was not sent within {_options.Timeout.TotalSeconds:0.#} s");
         }
     }
 
