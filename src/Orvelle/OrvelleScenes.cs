@@ -61,6 +61,7 @@ public static class OrvelleScenes
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
         catalogue.Add(new CollectorGame.CollectorScene());
         ConstructionGames.VoiceScenes.Register(catalogue);
+        Crossy_Road.CrossyRoadScenes.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -43,6 +43,8 @@ EFFECT_FOLDER, MUSIC_FOLDER = "in game effects", "music"
 DEMO_SCENE = "Demo Game"
 GAMES = games.load()
 GAME_BY_KIND = {g["kind"]: g for g in GAMES}
+# Games with several levels: their lessons open the levels in map order, the last level for every later lesson.
+GAME_LEVELS = {"crossy": ["Crossy Road - Mini", "Crossy Road - Full"]}
 
 
 def write_json(path, value):
@@ -439,10 +441,21 @@ def lesson_scene(training, code):
         return madd_spelling.LESSON_SCENES[code]
     game = GAME_BY_KIND.get(lesson_kind(training, code))
     if game is not None:
-        return game["scene"] if game["routed"] else DEMO_SCENE
+        return game_scene(game, training) if game["routed"] else DEMO_SCENE
     if training.startswith("Ayah ") or training in TOPIC_LESSONS:
         return DEMO_SCENE
     return LETTER_BOARD_SCENES.get(lesson_kind(training, code), DEMO_SCENE)
+
+
+def game_scene(game, training):
+    """The scene of a game's lesson in a training; for a game with levels, the level of the training's turn."""
+    levels = GAME_LEVELS.get(game["kind"])
+    if not levels:
+        return game["scene"]
+    placed = game_plan()
+    players = [t for r in REGIONS for t in r[5] if any(g["kind"] == game["kind"] for g in placed.get(t, []))]
+    turn = players.index(training) if training in players else 0
+    return levels[min(turn, len(levels) - 1)]
 
 
 def letter_trainings():

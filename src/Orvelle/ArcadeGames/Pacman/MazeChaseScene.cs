@@ -8,6 +8,7 @@ using Orvelle.Engine.UI;
 using Orvelle.GameKit;
 using Orvelle.WinPanel;
 using Pacman;
+using ChasingEnemy = Pacman.ChasingEnemy;
 
 namespace Orvelle.ArcadeGames.Pacman;
 

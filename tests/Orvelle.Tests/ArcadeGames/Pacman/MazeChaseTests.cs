@@ -3,6 +3,7 @@ using Crossy_Road;
 using Orvelle.ArcadeGames.Pacman;
 using Orvelle.Tests.LessonModel;
 using Pacman;
+using ChasingEnemy = Pacman.ChasingEnemy;
 using MazeManager = Pacman.GameManager;
 
 namespace Orvelle.Tests.ArcadeGames.Pacman;
