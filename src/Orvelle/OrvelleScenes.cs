@@ -52,6 +52,7 @@ public static class OrvelleScenes
         ColoringGame.ColoringScene.Register(catalogue);
         catalogue.Add(new ArcadeGames.GestureDemo.GestureDemoScene());
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);
+        Challenges.ChallengeGame.ChallengeGameScenes.Register(catalogue);
         FTD.FindTheDifferencesScene.Register(catalogue);
         catalogue.Add(new TrueFalseGame.TrueFalseScene());
         catalogue.Add(new LetterWordGame.LetterWordScene());
