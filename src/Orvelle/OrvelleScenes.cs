@@ -63,6 +63,8 @@ public static class OrvelleScenes
         catalogue.Add(new CollectorGame.CollectorScene());
         ConstructionGames.VoiceScenes.Register(catalogue);
         Crossy_Road.CrossyRoadScenes.Register(catalogue);
+        catalogue.Add(new Underwater_Collector.UnderwaterScene());
+        catalogue.Add(new Underwater_Collector.ModeSelectionScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

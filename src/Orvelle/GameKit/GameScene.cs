@@ -14,6 +14,8 @@ public sealed class GameSceneOptions
     public string Background = "#CFEFFF";
     /// <summary>One heart per allowed wrong answer; 0 for none.</summary>
     public int Hearts = 3;
+    /// <summary>A heart's size in canvas pixels; long rows of hearts take smaller ones.</summary>
+    public float HeartSize = 96f;
     /// <summary>The progress slider along the top; its maximum is the manager's required right answers.</summary>
     public bool Progress = true;
     /// <summary>Stars of the star bar; 0 for none.</summary>
@@ -70,7 +72,8 @@ public static class GameScene
         hud.playField = UIObjects.CreateStretched(canvas, PlayFieldName);
         var heart = resources.LoadSprite("Sprites/UI/heart");
         hud.hearts = Enumerable.Range(0, options.Hearts)
-            .Select(i => UIObjects.CreateImage(canvas, HeartPrefix + (i + 1), new Vector2(-860 + i * 110, 470), new Vector2(96, 96), Color.White, heart))
+            .Select(i => UIObjects.CreateImage(canvas, HeartPrefix + (i + 1), new Vector2(-908 + options.HeartSize / 2 + i * (options.HeartSize + 14), 470),
+                new Vector2(options.HeartSize), Color.White, heart))
             .ToArray<Image?>();
         if (options.Progress)
         {

@@ -39,8 +39,7 @@ public sealed class CollectorScene : ISceneBuilder
     {
         var runtime = scene.Runtime;
         if (CurrentSelectedLetter.Instance is { SelectedLetter: null } letters) letters.SetLetterByName(AloneLetter);
-        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, Pausable = false, Background = "#1C2B4A" });
-        SmallHearts(hud.hearts);
+        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, HeartSize = 48f, Pausable = false, Background = "#1C2B4A" });
         Sky(scene);
 
         var game = scene.CreateObject(ManagerName).AddComponent<GameManager>();
@@ -65,14 +64,6 @@ public sealed class CollectorScene : ISceneBuilder
         templates.Register(ObstacleTemplate, parent => Rock(runtime.Scenes.ActiveScene, parent));
         templates.Register(CorrectEffect, parent => Burst(parent, "Correct Effect", Color.FromHex("#9BE38A")));
         templates.Register(WrongEffect, parent => Burst(parent, "Wrong Effect", Color.FromHex("#F28C8C")));
-    }
-
-    // Ten hearts in a short row on the left, clear of the slider.
-    private static void SmallHearts(Image?[] hearts)
-    {
-        for (var i = 0; i < hearts.Length; i++)
-            if (hearts[i] is { } heart)
-                UIObjects.Rect(heart.SceneObject).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-900 + i * 62, 470), new Vector2(58, 58));
     }
 
     private static Ship MakeShip(Scene scene)
