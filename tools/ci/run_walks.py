@@ -171,8 +171,12 @@ def run_walk(walk, host, timeout, gl_threads):
     os.makedirs(data)
     flags = walk.flags
     for i, flag in enumerate(flags[:-1]):
-        if flag == "--mic-file" and not os.path.isfile(os.path.join(ROOT, flags[i + 1])):
-            return False, 0.0, f"  --mic-file '{flags[i + 1]}' does not exist (recordings live in tests/fixtures/voice/)"
+        if flag != "--mic-file":
+            continue
+        # One file, or a comma-separated list (one file per recording).
+        for wav in flags[i + 1].split(","):
+            if not os.path.isfile(os.path.join(ROOT, wav)):
+                return False, 0.0, f"  --mic-file '{wav}' does not exist (recordings live in tests/fixtures/voice/)"
     if walk.progress:
         try:
             seed_kid.seed(data, walk.progress)

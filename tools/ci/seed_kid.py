@@ -8,10 +8,12 @@ import argparse
 import copy
 import json
 import os
+import shutil
 import sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 CURRICULUM = os.path.join(ROOT, "content", "Data", "curriculum.json")
+MODELS = os.path.join(ROOT, "content", "StreamingAssets", "models")
 KID_SUFFIX = "_0"
 # What a first start leaves in settings.json once the language is chosen and the privacy policy agreed.
 FIRST_START = [("canPlayMusic", "int", "1"), ("os", "int", "0"), ("Language", "string", "ar"),
@@ -39,6 +41,9 @@ def seed_kid(data, limit_minutes=None):
         settings.setdefault(key, {"type": kind, "value": value})
     settings["currentKidname_id_"] = {"type": "string", "value": KID_SUFFIX}
     write_json(path, settings)
+    # "ModelsDownloaded" says the speech models are in place: put them there, as the first start's provisioning does.
+    for folder in sorted(os.listdir(MODELS)):
+        shutil.copytree(os.path.join(MODELS, folder), os.path.join(data, "models", folder), dirs_exist_ok=True)
 
 
 def progress_tree(codes, curriculum):

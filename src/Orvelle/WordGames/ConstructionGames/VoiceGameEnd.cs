@@ -8,6 +8,8 @@ public static class VoiceGameEnd
     public static void Win(LevelSoundGameManager game, float panelDelay)
     {
         if (game.End.Won) return;
+        // Reported now; the panel is this game's own timed call.
+        game.End.Pattern = WinPattern.PanelAtOnce;
         game.End.Win(null);
         game.After(panelDelay, () =>
         {

@@ -50,13 +50,13 @@ public static class VoiceScenery
         return letters?.SelectedLetter;
     }
 
-    /// <summary>The verdict hub, the check driver and the recorder; the hub's own listener stops the fish.</summary>
+    /// <summary>The verdict hub and the build's recorder (with its check driver); the hub's own listener stops the fish.</summary>
     public static void VoiceObjects(Scene scene)
     {
         var voice = scene.CreateObject("Voice");
         var hub = voice.AddComponent<RecorderResponceHandler>();
-        var app = voice.AddComponent<App>();
-        voice.AddComponent<Recorder>().app = app;
+        if (ActiveRecorder.Streaming) voice.AddComponent<Recorder_RT>();
+        else voice.AddComponent<Recorder>().app = voice.AddComponent<App>();
         void StopFish()
         {
             if (FishJumping.Instance is { } fish) fish.SpawningActive = false;
