@@ -35,6 +35,12 @@ static class Program
             Console.WriteLine($"pictures written: {written}");
             return 0;
         }
+        if (args.Length == 1 && args[0] == "--packs")
+        {
+            PackArt.Write(FindRoot());
+            Console.WriteLine($"sample pack written: {PackArt.Output}");
+            return 0;
+        }
         if (args.Length == 1 && args[0] == "--coloring")
         {
             root = FindRoot();

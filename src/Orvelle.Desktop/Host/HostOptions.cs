@@ -22,6 +22,7 @@ public sealed class HostOptions
     public bool Profile { get; private set; }
     public bool TestVersion { get; private set; }
     public string? ServiceAddress { get; private set; }
+    public string? ColoringPacks { get; private set; }
     public string? WebServices { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -58,6 +59,7 @@ public sealed class HostOptions
                     case "--profile": o.Profile = true; break;
                     case "--test-version": o.TestVersion = true; break;
                     case "--service-address": o.ServiceAddress = Next(); break;
+                    case "--coloring-packs": o.ColoringPacks = Next(); break;
                     case "--web-services": o.WebServices = Https(Next(), a); break;
                     case "--size":
                         var parts = Next().Split('x');
@@ -149,6 +151,7 @@ public sealed class HostOptions
           --test-version        the test build: test-only keys, panels and service roots
           --service-address A   host:port or web address the network check connects to
           --web-services URL    https root host of the recordings web services (server user, uploads)
+          --coloring-packs URL  the colouring book's picture pack service (https, or http on this machine)
           --size WxH            window size (default 1280x720)
         """;
 }

@@ -29,6 +29,7 @@ public static class RuntimeFactory
             runtime.SetService(build);
         }
         if (options.WebServices != null) runtime.SetService(new Orvelle.Recording.RecordingsServiceOptions { Address = options.WebServices });
+        if (options.ColoringPacks != null) runtime.Settings.SetString(ColoringGame.PackService.AddressKey, options.ColoringPacks);
         runtime.App.ReachabilityProbe = new Platform.NetworkProbe(runtime, options.ServiceAddress).Read;
         runtime.App.OpenUrlHandler = new Platform.UrlOpener(runtime.Log).Open;
         OrvelleScenes.Register(runtime.Scenes.Catalogue);

@@ -19,6 +19,8 @@ public sealed class ColoringNewMenuScene : ISceneBuilder
     public const string InternetBackName = "Internet Back";
     public const string LockName = "Lock";
     public const string NewName = "New";
+    public const string FetchName = "Picture Packs";
+    public const string DownloadOverlayName = "Download Overlay";
     public static readonly Vector2 BoxSize = new(360, 260);
     public const float BoxSpacing = 30f;
 
@@ -65,10 +67,37 @@ public sealed class ColoringNewMenuScene : ISceneBuilder
         maker.progressSlider.Interactable = false;
         maker.progressSlider.SceneObject.SetActive(false);
 
+        Packs(scene, canvas, content, lockSprite, newSprite);
+
         var internet = GameScene.Panel(canvas, InternetPanelName, "لا يمكن فتح الصور", out var card);
         var internetBack = GameScene.IconButton(card, InternetBackName, new Vector2(0, -90), resources.LoadSprite("Sprites/UI/home"), "#FFD36E");
         internetBack.OnClick.AddListener(() => Leave(maker));
         maker.internetPanel = internet.SceneObject;
+    }
+
+    /// <summary>The downloaded pictures' boxes after the drawings, the pack fetch when a pack service is set, its overlay.</summary>
+    private static void Packs(Scene scene, SceneObject canvas, RectTransform content, Sprite? lockSprite, Sprite? newSprite)
+    {
+        var runtime = scene.Runtime;
+        var overlay = UIObjects.CreateImage(canvas, DownloadOverlayName, new Vector2(0, -420), new Vector2(900, 110), new Color(1f, 1f, 1f, 0.92f));
+        overlay.RaycastTarget = false;
+        var text = UIObjects.CreateText(overlay.SceneObject, "Loading Text", "جاري تحميل الصور", new Vector2(0, 25), new Vector2(800, 50), 36f);
+        text.RightToLeft = true;
+        var bar = UIObjects.CreateSlider(overlay.SceneObject, "Download Progress", new Vector2(0, -25), new Vector2(760, 30));
+        bar.Interactable = false;
+        var loader = overlay.SceneObject.AddComponent<DownloadManager>();
+        loader.progressBar = bar;
+        overlay.SceneObject.SetActive(false);
+
+        var fetch = scene.CreateObject(FetchName);
+        fetch.AddComponent<ZipUtil>();
+        var fetcher = fetch.AddComponent<FetchData>();
+        fetcher.URL = PackService.Address(runtime);
+        fetcher.authToken = PackService.Token(runtime);
+        fetcher.poolInitializer = content.SceneObject;
+        fetcher.BoxPrefab = parent => Box(parent, content, lockSprite, newSprite);
+        fetch.AddComponent<ReadZippedJson>().host = runtime.Settings.GetString(PackService.ZipUrlsHostKey).Trim();
+        fetch.AddComponent<PackShelf>();
     }
 
     /// <summary>Out of the book: no longer stand-alone, back where it was opened from.</summary>

@@ -213,6 +213,11 @@ public sealed class ColoringPrefabMaker : Component, IDrawingMaker
         var choice = Choice;
         RequiredPrefabName = choice.ReqPrefabName;
         var path = choice.ColoringPrefabs_SO?.ColoingPrefabs.FirstOrDefault(p => ColoringPictures.NameOf(p) == RequiredPrefabName);
+        if (path == null && MakePackPicture(parent ?? instantiatingPoint) is { } picture)
+        {
+            TillingOne = true;
+            return picture;
+        }
         if (path == null)
         {
             Log.Error($"No drawing named '{RequiredPrefabName}'; back to the book.");
@@ -228,6 +233,14 @@ public sealed class ColoringPrefabMaker : Component, IDrawingMaker
         else TillingOne = true;
         Log.Info($"Pattern palettes: {TillingOne} {TillingTwo} {TillingThree}");
         return drawing;
+    }
+
+    // A downloaded picture of that name, made colourable from its lines; none when no pack lists it.
+    private SceneObject? MakePackPicture(SceneObject? parent)
+    {
+        if (ImageDataList.FileOf(Runtime, RequiredPrefabName) is not { } file) return null;
+        if (FetchData.LoadPicture(file, Log) is not { } texture) return null;
+        return LineArtDrawing.Build(Runtime, parent, RequiredPrefabName, texture);
     }
 
     public void ClearPatternFlags() => TillingOne = TillingTwo = TillingThree = false;
