@@ -65,6 +65,7 @@ public static class OrvelleScenes
         Crossy_Road.CrossyRoadScenes.Register(catalogue);
         catalogue.Add(new Underwater_Collector.UnderwaterScene());
         catalogue.Add(new Underwater_Collector.ModeSelectionScene());
+        catalogue.Add(new BubbleSort.BallSortScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

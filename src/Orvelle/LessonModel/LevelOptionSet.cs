@@ -35,6 +35,17 @@ public sealed class LevelOptionSet
     public static LevelOptionSet LoadFromContent(Runtime runtime) =>
         Load(Path.Combine(runtime.Paths.ContentPath, ContentFile), runtime.Log);
 
+    /// <summary>A scene's "Level Options" object holding the authored groups; the current node head's are picked.</summary>
+    public static LevelOptionManager CreateManager(Engine.Scenes.Scene scene)
+    {
+        var set = LoadFromContent(scene.Runtime);
+        var options = scene.CreateObject("Level Options").AddComponent<LevelOptionManager>();
+        options.ValidOptions = set.ValidOptions;
+        options.InvalidOptions = set.InvalidOptions;
+        options.Set();
+        return options;
+    }
+
     private static List<LevelOption> Clean(List<LevelOption>? groups)
     {
         var list = groups?.Where(g => g != null).ToList() ?? new List<LevelOption>();

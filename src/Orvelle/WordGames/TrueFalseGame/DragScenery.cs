@@ -26,14 +26,7 @@ public static class DragScenery
     }
 
     /// <summary>The lesson's answer-option groups, as authored.</summary>
-    public static LevelOptionManager Options(Scene scene)
-    {
-        var set = LevelOptionSet.LoadFromContent(scene.Runtime);
-        var options = scene.CreateObject("Level Options").AddComponent<LevelOptionManager>();
-        options.ValidOptions = set.ValidOptions;
-        options.InvalidOptions = set.InvalidOptions;
-        return options;
-    }
+    public static LevelOptionManager Options(Scene scene) => LevelOptionSet.CreateManager(scene);
 
     /// <summary>The first letter with answer options when no lesson chose one (a scene opened by itself).</summary>
     public static void EnsureLetter(IEnumerable<string> lettersWithData)
