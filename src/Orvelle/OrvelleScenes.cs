@@ -66,6 +66,7 @@ public static class OrvelleScenes
         catalogue.Add(new Underwater_Collector.UnderwaterScene());
         catalogue.Add(new Underwater_Collector.ModeSelectionScene());
         catalogue.Add(new BubbleSort.BallSortScene());
+        Recording.StreamingBenchScenes.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

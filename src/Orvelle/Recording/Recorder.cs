@@ -51,12 +51,7 @@ public sealed class Recorder : Component
         var mic = Runtime.Microphone();
         if (_capturing || _starting || mic.IsRecording(null)) yield break;
         _starting = true;
-        if (!mic.Permission.IsGranted)
-        {
-            var answered = false;
-            mic.Permission.Request(_ => answered = true);
-            yield return new WaitUntil(() => answered);
-        }
+        yield return AskForMicrophone(mic);
         _starting = false;
         SetDefaultMicrophone();
         var online = GameSettings.Instance?.useOnlineEngine ?? false;
@@ -71,6 +66,15 @@ public sealed class Recorder : Component
         audioSource?.Stop();
         longClip = mic.Start(null, false, recordingDuration, sampleRate);
         _capturing = true;
+    }
+
+    /// <summary>Asks for the microphone when its use is not allowed yet, and waits for the answer, whatever it is.</summary>
+    internal static IEnumerator AskForMicrophone(Microphone mic)
+    {
+        if (mic.Permission.IsGranted) yield break;
+        var answered = false;
+        mic.Permission.Request(_ => answered = true);
+        yield return new WaitUntil(() => answered);
     }
 
     public static string NameFor(int lesson, int item, int version) =>

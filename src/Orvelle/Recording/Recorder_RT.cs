@@ -111,12 +111,7 @@ public sealed partial class Recorder_RT : Component
         var mic = Runtime.Microphone();
         if (_inAnswer || _starting || mic.IsRecording(null)) yield break;
         _starting = true;
-        if (!mic.Permission.IsGranted)
-        {
-            var answered = false;
-            mic.Permission.Request(_ => answered = true);
-            yield return new WaitUntil(() => answered);
-        }
+        yield return Recorder.AskForMicrophone(mic);
         _starting = false;
         SetDefaultMicrophone();
         _online = GameSettings.Instance?.useOnlineEngine ?? false;
@@ -140,6 +135,16 @@ public sealed partial class Recorder_RT : Component
 
     /// <summary>True when the capture's write position <paramref name="p"/> holds a whole chunk from <paramref name="from"/>.</summary>
     public static bool ChunkDue(int p, int from) => p < from || p > from + samples_to_record;
+
+    /// <summary>
+    /// The sizes of the chunks that take every sample from <paramref name="from"/> up to the write position
+    /// <paramref name="p"/> of the looping clip: whole chunks, then the rest.
+    /// </summary>
+    public static IEnumerable<int> ChunksUpTo(int p, int from)
+    {
+        var rest = p >= from ? p - from : ClipSamples - from + p;
+        for (; rest > 0; rest -= samples_to_record) yield return Math.Min(rest, samples_to_record);
+    }
 
     protected override void Update()
     {
@@ -193,14 +198,7 @@ public sealed partial class Recorder_RT : Component
             var p = mic.GetPosition(activeMic);
             mic.End(activeMic);
             recording = false;
-            // Everything up to the write position, in whole chunks and then the rest.
-            var rest = p >= start ? p - start : ClipSamples - start + p;
-            while (rest > 0)
-            {
-                var n = Math.Min(rest, samples_to_record);
-                TakeChunk(n);
-                rest -= n;
-            }
+            foreach (var n in ChunksUpTo(p, start)) TakeChunk(n);
         }
         recording = false;
         record_complete = true;
