@@ -54,6 +54,7 @@ public static class OrvelleScenes
         Challenges.ChainDemo.ChallengeChainDemoScene.Register(catalogue);
         Challenges.ChallengeGame.ChallengeGameScenes.Register(catalogue);
         FTD.FindTheDifferencesScene.Register(catalogue);
+        FHI.FindTheHiddenItemScene.Register(catalogue);
         catalogue.Add(new TrueFalseGame.TrueFalseScene());
         catalogue.Add(new LetterWordGame.LetterWordScene());
         catalogue.Add(new AnimalWordGame.AnimalWordScene());

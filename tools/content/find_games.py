@@ -37,7 +37,16 @@ CLUTTER = ["\U0001F342", "\U0001FAA8", "\U0001F33C", "\U0001F9F8", "\u26BD", "\U
            "\U0001FA81", "\U0001F344", "\U0001F41A", "\U0001F330", "\U0001F9E9", "\U0001F343", "\U0001F3B2",
            "\U0001F36C", "\U0001F9C1", "\U0001F337", "\U0001FAB5"]
 DIFF_W, DIFF_H = 880, 760
-HIDDEN_W, HIDDEN_H, HIDDEN_ITEMS, HIDDEN_ASKED, ITEM_SIZE = 1240, 800, 10, 3, 120
+HIDDEN_W, HIDDEN_H, HIDDEN_ITEMS, HIDDEN_ASKED, ITEM_SIZE = 1240, 800, 10, 3, 110
+# Where the busy picture's centre lies on the 1920 x 1080 screen (from its centre), and the bottom middle of the
+# screen, where the win panel's Next button comes: no item lies there, so a late tap on an item can't lead on.
+HIDDEN_AT = (-250, -45)
+NEXT_ZONE = (-200, 200, -420, -190)
+
+
+def under_next(x, y):
+    sx, sy = x + HIDDEN_AT[0], y + HIDDEN_AT[1]
+    return NEXT_ZONE[0] < sx < NEXT_ZONE[1] and NEXT_ZONE[2] < sy < NEXT_ZONE[3]
 
 
 def letters_playing(kind):
@@ -104,6 +113,7 @@ def hidden_picture(letter):
     # Items on a jittered 5 x 2 grid, shuffled so the letter's words are not all on the left.
     spots = [(-480 + col * 240 + rng.randint(-50, 50), 170 - row * 340 + rng.randint(-60, 60))
              for row in range(2) for col in range(5)]
+    spots = [(x, y + 170) if under_next(x, y) else (x, y) for x, y in spots]
     rng.shuffle(spots)
     by_key = {k: v for k, v in WORDS.items()}
     entries = [{"Name": w, "Text": by_key[w][0], "Sprite": sprite(w), "X": x, "Y": y, "Size": ITEM_SIZE}
