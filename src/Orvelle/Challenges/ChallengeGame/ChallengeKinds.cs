@@ -108,8 +108,9 @@ internal static class ChallengeKinds
 
         OrvelleUi.Label(root, "Example Title", "انْظُرْ", new Vector2(-430, 420), new Vector2(400, 80), 52f, bold: true);
         OrvelleUi.Label(root, "Player Title", "لَوِّنْ", new Vector2(430, 420), new Vector2(400, 80), 52f, bold: true);
-        var exampleCentre = new Vector2(-430, 130);
-        var playerCentre = new Vector2(430, 130);
+        var exampleCentre = new Vector2(-430, 150);
+        var playerCentre = new Vector2(430, 150);
+        var swatchRow = 150f - rows * step / 2f - 115f;
         for (var i = 0; i < spec.Example.Length; i++)
         {
             var example = CellAt(root, ExampleCellPrefix + (i + 1), At(exampleCentre, i), size);
@@ -122,7 +123,7 @@ internal static class ChallengeKinds
         {
             var colour = spec.Swatches[i];
             var x = (i - (spec.Swatches.Length - 1) / 2f) * 200f;
-            var swatch = UIObjects.CreateImage(root, SwatchPrefix + ColourNames[colour], new Vector2(x, -150), new Vector2(150, 150), Color.FromHex(colour));
+            var swatch = UIObjects.CreateImage(root, SwatchPrefix + ColourNames[colour], new Vector2(x, swatchRow), new Vector2(150, 150), Color.FromHex(colour));
             grid.colorPickers.Add(swatch.SceneObject.AddComponent<ColorPicker>());
         }
         ChallengeScenery.Sound(root, "Sounds/Arabic/in game effects/tin-2");
@@ -144,7 +145,7 @@ internal static class ChallengeKinds
         var pictures = spec.Pairs.Select((p, i) => (word: p.word, index: i)).ToList();
         if (spec.Decoy != null) pictures.Add((spec.Decoy, -1));
         var rows = Math.Max(spec.Pairs.Length, pictures.Count);
-        float Row(int r) => ((rows - 1) / 2f - r) * 200f + 110f;
+        float Row(int r) => ((rows - 1) / 2f - r) * 185f + 60f;
         for (var i = 0; i < spec.Pairs.Length; i++)
         {
             var letter = spec.Pairs[i].letter;

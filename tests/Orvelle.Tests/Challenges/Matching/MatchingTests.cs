@@ -1,0 +1,77 @@
+using Orvelle.Challenges.ChallengeGame;
+using System.Numerics;
+using Orvelle.Challenges.Matching;
+using Orvelle.Engine.UI;
+
+namespace Orvelle.Tests.Challenges.Matching;
+
+public class MatchingTests
+{
+    private static MatchingSpec Pairs(string? decoy = null) => new([("ب", "duck"), ("ك", "book"), ("ج", "camel")], decoy);
+
+    private static (MatchingChallenge matching, List<int> raised) Start(OneChallenge f)
+    {
+        var matching = f.Get<MatchingChallenge>();
+        var raised = new List<int>();
+        matching.OnMatching.AddListener(() => raised.Add(matching.progress));
+        return (matching, raised);
+    }
+
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData("sun", 7)]
+    public void Half_the_items_rounded_down_in_matches_win(string? decoy, int items)
+    {
+        using var f = new OneChallenge(Pairs(decoy));
+        var (matching, raised) = Start(f);
+        Assert.Equal((items, 3), (matching.matchingItems.Count, matching.MaxProgress));
+        f.Drag("Letter baa", "Picture duck");
+        f.Drag("Picture book", "Letter kaf");
+        Assert.Equal(0, f.Finished);
+        f.Drag("Letter geem", "Picture camel");
+        Assert.Equal([1, 2, 3], raised);
+        Assert.Equal(1, f.Finished);
+        Assert.True(f.Host.Get<MatchingItem>("Picture camel").isMatched);
+        Assert.NotNull(f.Host.Get<MatchingItem>("Letter geem").line);
+    }
+
+    [Fact]
+    public void Starting_again_still_counts_each_match_once()
+    {
+        using var f = new OneChallenge(Pairs());
+        var (matching, raised) = Start(f);
+        matching.StartChallenge();
+        f.Drag("Letter baa", "Picture duck");
+        Assert.Equal(1, matching.progress);
+        Assert.Equal([1], raised);
+    }
+
+    [Theory]
+    [InlineData("another pair")]
+    [InlineData("itself")]
+    [InlineData("empty space")]
+    [InlineData("from a matched item")]
+    public void A_line_let_go_off_its_free_partner_goes_and_counts_nothing(string where)
+    {
+        using var f = new OneChallenge(Pairs("sun"));
+        var (matching, raised) = Start(f);
+        var baa = f.Host.Get("Letter baa");
+        var centre = UIScreen.TryGetCentre(baa, out var c) ? c : default;
+        switch (where)
+        {
+            case "another pair": f.Drag("Letter baa", "Picture book"); break;
+            case "itself": f.Host.Drag(baa, centre + new Vector2(50, 30)); break;
+            case "empty space": f.Host.Drag(baa, new Vector2(960, 80)); break;
+            default:
+                f.Drag("Picture duck", "Letter baa");
+                raised.Clear();
+                f.Drag("Letter baa", "Picture book");
+                break;
+        }
+        f.Host.StepFrames();
+        Assert.Empty(raised);
+        Assert.Equal(where == "from a matched item" ? 1 : 0, matching.progress);
+        Assert.Null(f.Host.Get<MatchingItem>("Letter baa").line);
+        Assert.Empty(baa.Children.Where(o => o.Name == "Line" && !o.IsDestroyed));
+    }
+}
