@@ -3,6 +3,7 @@ using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace CollectorGame;
@@ -65,25 +66,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The selected letter and four others drawn from index 1 on; with fewer distinct letters, those there are (logged).</summary>
-    public void SetFiveRandomLetters()
-    {
-        var all = CurrentSelectedLetter.Instance?.lettersDictionary.AllLetters ?? [];
-        var list = new List<Letter>();
-        if (Selected != null) list.Add(Selected);
-        var pool = all.Skip(1).Distinct().Count(l => !list.Contains(l));
-        var wanted = Math.Min(LettersDrawn - list.Count, pool);
-        if (wanted < LettersDrawn - list.Count)
-            Log.Warning($"Only {pool} other letters to draw from; the game uses {list.Count + wanted} letters.");
-        var added = 0;
-        while (added < wanted)
-        {
-            var letter = all[Random.Range(1, all.Count)];
-            if (list.Contains(letter)) continue;
-            list.Add(letter);
-            added++;
-        }
-        randomLetters = list;
-    }
+    public void SetFiveRandomLetters() => randomLetters = LetterItems.SelectedAndOthers(this, LettersDrawn);
 
     public IEnumerator PlayLevelSound()
     {

@@ -1,3 +1,4 @@
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace Fishing_Game;
@@ -26,17 +27,17 @@ public sealed class FishingInheritedGameManager : GameManagerParent, IDifficulty
     /// <summary>On odd counts of letter items a wrong option, on even counts a right one.</summary>
     public string GetRandomLetterString(ItemLetter item)
     {
-        var options = LevelOptionManager.Instance;
-        item.IsCorrect = LettersMade % 2 == 0;
-        return (item.IsCorrect ? options?.GetValidOptionText() : options?.GetInvalidOptionText()) ?? "";
+        var text = LetterItems.AlternatingText(LettersMade, out var right);
+        item.IsCorrect = right;
+        return text;
     }
 
     /// <summary>The same alternation on pictures.</summary>
     public string? GetRandomLetterSprite(ItemLetter item)
     {
-        var options = LevelOptionManager.Instance;
-        item.IsCorrect = LettersMade % 2 == 0;
-        return item.IsCorrect ? options?.GetValidOptionSprite() : options?.GetInvalidOptionSprite();
+        var picture = LetterItems.AlternatingPicture(LettersMade, out var right);
+        item.IsCorrect = right;
+        return picture;
     }
 
     // Only letter items count: each step adds an ambient fish too, which would make every letter fall on an even count.

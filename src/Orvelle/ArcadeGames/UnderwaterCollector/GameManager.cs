@@ -4,6 +4,7 @@ using Orvelle.Engine;
 using Orvelle.Engine.Input;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
+using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace Underwater_Collector;
@@ -90,17 +91,17 @@ public sealed class GameManager : Component, IPausableGame
     /// <summary>On odd counts a wrong option, on even counts a right one.</summary>
     public string GetRandomLetterString(ItemLetter item)
     {
-        var options = LevelOptionManager.Instance;
-        item.IsCorrect = (ItemsSpawner.Instance?.SpawnedItemsCount ?? 0) % 2 == 0;
-        return (item.IsCorrect ? options?.GetValidOptionText() : options?.GetInvalidOptionText()) ?? "";
+        var text = LetterItems.AlternatingText(ItemsSpawner.Instance?.SpawnedItemsCount ?? 0, out var right);
+        item.IsCorrect = right;
+        return text;
     }
 
     /// <summary>The same alternation on pictures.</summary>
     public string? GetRandomLetterSprite(ItemLetter item)
     {
-        var options = LevelOptionManager.Instance;
-        item.IsCorrect = (ItemsSpawner.Instance?.SpawnedItemsCount ?? 0) % 2 == 0;
-        return item.IsCorrect ? options?.GetValidOptionSprite() : options?.GetInvalidOptionSprite();
+        var picture = LetterItems.AlternatingPicture(ItemsSpawner.Instance?.SpawnedItemsCount ?? 0, out var right);
+        item.IsCorrect = right;
+        return picture;
     }
 
     /// <summary>"اختر حرف" and the letter; the scene's intro gives the prompt, so nothing starts this here.</summary>
@@ -112,23 +113,8 @@ public sealed class GameManager : Component, IPausableGame
         if (Selected is { } letter) audio?.PlayAudio(letter.AudioName, false, "", "", false);
     }
 
-    /// <summary>The selected letter and four other distinct letters from index 1 on; with fewer, those there are (logged).</summary>
-    public void SetFiveRandomLetters()
-    {
-        var all = CurrentSelectedLetter.Instance?.lettersDictionary.AllLetters ?? [];
-        var list = new List<Letter>();
-        if (Selected != null) list.Add(Selected);
-        var others = all.Skip(1).Where(l => !list.Contains(l)).Distinct().ToList();
-        var wanted = Math.Min(5 - list.Count, others.Count);
-        if (wanted < 5 - list.Count) Log.Warning($"Only {others.Count} other letters to draw from; the game uses {list.Count + wanted} letters.");
-        var target = list.Count + wanted;
-        while (list.Count < target)
-        {
-            var letter = all[Random.Range(1, all.Count)];
-            if (!list.Contains(letter)) list.Add(letter);
-        }
-        randomLetters = list;
-    }
+    /// <summary>The selected letter and four other distinct letters from index 1 on; nothing calls it here.</summary>
+    public void SetFiveRandomLetters() => randomLetters = LetterItems.SelectedAndOthers(this, 5);
 
     public void OnCorrectAnswer(SceneObject item)
     {
