@@ -91,7 +91,7 @@ public sealed class VoiceHoldScene : ISceneBuilder
         game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 2f, VoiceScenery.GroundY, 0));
 
         game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-300, -400), "blue");
-        var record = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "اضغط وتكلم", new Vector2(0, -400), "orange", 220f);
+        var record = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "سجل", new Vector2(0, -400), "orange", 220f);
         // A press-and-release area, not a click.
         record.DestroyComponent();
         game.record_BTN = record.SceneObject.AddComponent<HoldArea>();
