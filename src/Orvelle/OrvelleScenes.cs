@@ -68,6 +68,7 @@ public static class OrvelleScenes
         catalogue.Add(new Underwater_Collector.ModeSelectionScene());
         catalogue.Add(new BubbleSort.BallSortScene());
         Recording.StreamingBenchScenes.Register(catalogue);
+        catalogue.Add(new PuzzleGame.PicturePuzzleScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;
