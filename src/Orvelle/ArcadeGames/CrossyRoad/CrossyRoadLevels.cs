@@ -4,10 +4,10 @@ namespace Crossy_Road;
 public sealed record Lane(SpawnType Type, MovementDir Direction, LevelCarLength CarLength = LevelCarLength.Short, int StaticLogs = 3);
 
 /// <summary>
-/// A level's layout: its sections in crossing order (each ends at a bank), the row height, whether the bank after
+/// A level's layout: its sections in crossing order (each ends at a bank), the row and bank heights, whether the bank after
 /// <see cref="ScrollAfter"/> scrolls the view to a second screen, and the level's wrong letters.
 /// </summary>
-public sealed record CrossyLevel(string SceneName, bool FullMode, string Difficulty, Lane[][] Sections, float RowGap, int ScrollAfter = -1)
+public sealed record CrossyLevel(string SceneName, bool FullMode, string Difficulty, Lane[][] Sections, float RowGap, float BankHeight = 1.2f, int ScrollAfter = -1)
 {
     public const string Mini = "Crossy Road - Mini";
     public const string Full = "Crossy Road - Full";
@@ -27,7 +27,7 @@ public sealed record CrossyLevel(string SceneName, bool FullMode, string Difficu
         [
             [Cars(MovementDir.right), Logs(MovementDir.left), Logs(MovementDir.right)],
             [Cars(MovementDir.left, LevelCarLength.Long), Stones(), Logs(MovementDir.left)],
-        ], 1.0f),
+        ], 0.95f, BankHeight: 0.9f),
         new(Scrolling, true, "scrolling",
         [
             [Cars(MovementDir.left), Logs(MovementDir.right), Logs(MovementDir.left), Logs(MovementDir.right)],

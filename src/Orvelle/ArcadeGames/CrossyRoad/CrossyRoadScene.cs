@@ -26,7 +26,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
     public const string CollectedPanelName = "Collected Letter";
     /// <summary>Opened by name, with no lesson chosen, the level plays this letter.</summary>
     public const string AloneLetter = "Noon";
-    public const float ScreenHeight = 10f, Bottom = -5f, BankHeight = 1.2f, Half = 12f, Spawn = 11f;
+    public const float ScreenHeight = 10f, Bottom = -5f, Half = 12f, Spawn = 11f;
     /// <summary>How long, in seconds, the placed logs and cars of a later section keep coming before it spawns its own.</summary>
     public const float UpstreamSeconds = 45f;
 
@@ -73,8 +73,8 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         b.Ground = scene.CreateObject("Ground");
         var y = Bottom;
         var top = Bottom + ScreenHeight;
-        Bank(b, "Start Bank", y, BankHeight, letter: false);
-        y += BankHeight;
+        Bank(b, "Start Bank", y, level.BankHeight, letter: false);
+        y += level.BankHeight;
         for (var s = 0; s < level.Sections.Length; s++)
         {
             var section = scene.CreateObject("Section " + (s + 1));
@@ -87,7 +87,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
             }
             var last = s == level.Sections.Length - 1;
             var scrolls = s == level.ScrollAfter;
-            var height = last || scrolls ? top - y : BankHeight;
+            var height = last || scrolls ? top - y : level.BankHeight;
             var bank = Bank(b, last ? "Last Bank" : scrolls ? "Scroll Bank" : "Bank " + (s + 1), y, height, letter: true);
             bank.isScrollable = scrolls;
             if (last && level.FullMode) DestinationPoints(b, bank.firstWP!.Position.Y);
@@ -98,8 +98,8 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
             view.Transform.Position = camera.Transform.Position + new Vector3(0f, ScreenHeight, 0f);
             game.newCamPos = view.Transform;
             top += ScreenHeight;
-            Bank(b, "Next Screen Bank", y, BankHeight, letter: false);
-            y += BankHeight;
+            Bank(b, "Next Screen Bank", y, level.BankHeight, letter: false);
+            y += level.BankHeight;
         }
         game.destinationPoints = b.Points;
 
@@ -140,8 +140,10 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         Shape(o, ShapeKind.Rectangle, new Vector2(2f * Half, height), "#8ACB6E", -5);
         Shape(Child(o, "Edge", new Vector3(0f, -height / 2f + 0.06f, 0f)), ShapeKind.Rectangle, new Vector2(2f * Half, 0.12f), "#5E9E48", -4);
         // The character lands just inside the bank and then steps further up onto it.
-        var land = Child(o, "Landing", new Vector3(0f, -height / 2f + 0.5f, 0f));
-        var stand = Child(o, "Standing", new Vector3(0f, -height / 2f + (b.Banks.Count == 0 ? 0.55f : 0.75f), 0f));
+        // Both stay clear of the next lane's water.
+        var standY = MathF.Min(-height / 2f + (b.Banks.Count == 0 ? 0.55f : 0.75f), height / 2f - 0.35f);
+        var land = Child(o, "Landing", new Vector3(0f, MathF.Min(-height / 2f + 0.5f, standY), 0f));
+        var stand = Child(o, "Standing", new Vector3(0f, standY, 0f));
         var bank = new DestinationRiverBank { Name = name, firstWP = land.Transform, secondWP = stand.Transform };
         if (letter)
         {
@@ -219,7 +221,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         // what it spawns once it is crossed.
         var first = later ? -MathF.Ceiling(UpstreamSeconds * speed / spacing) + 0.5f : 1f;
         var n = 0;
-        for (var k = first; Math.Abs(marker.Transform.Position.X + d * k * spacing) <= Spawn; k++, n++)
+        for (var k = first; d * (marker.Transform.Position.X + d * k * spacing) <= Spawn; k++, n++)
         {
             var at = new Vector3(marker.Transform.Position.X + d * k * spacing, y, 0f);
             if (lane.Type == SpawnType.car)

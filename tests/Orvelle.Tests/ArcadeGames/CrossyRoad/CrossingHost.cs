@@ -15,14 +15,34 @@ internal sealed class CrossingHost : IDisposable
     public readonly GameFixture F;
     private readonly double _loaded;
 
-    public CrossingHost(string scene = CrossyLevel.Mini, int seed = 1234)
+    public CrossingHost(string scene = CrossyLevel.Mini, int seed = 1234, CrossyLevel? level = null, Action<CrossingHost>? beforeStart = null)
     {
-        F = new GameFixture(seed: seed);
+        F = new GameFixture(seed: seed, moreScenes: level == null ? null : c => c.Add(new CrossyRoadScene(level)));
         F.Open(0, "Noon", "noon-1");
-        Host.LoadScene(scene);
+        Host.LoadScene(level?.SceneName ?? scene);
         _loaded = Host.Runtime.Time.Time;
+        beforeStart?.Invoke(this);
         Host.StepFrames();
     }
+
+    /// <summary>A one-screen test level of static stepping-log rows, one entry per section.</summary>
+    public static CrossyLevel Stones(string name, bool full, int scrollAfter = -1, params int[] rowsPerSection) =>
+        new(name, full, "mini", rowsPerSection.Select(n => Enumerable.Repeat(new Lane(SpawnType.log, MovementDir.StaticLog), n).ToArray()).ToArray(),
+            1.1f, 1.0f, scrollAfter);
+
+    public float X => Player.Transform.Position.X;
+    public float Y => Player.Transform.Position.Y;
+
+    /// <summary>A tap, then the frames until the hop it starts is over.</summary>
+    public void Hop()
+    {
+        Tap();
+        Host.RunUntil(() => !Player.canJump && !Player.jumping, 2, "the hop to end");
+        // A physics step or two for the landing's contacts.
+        Host.StepFrames(3);
+    }
+
+    public List<string> Played() => F.Played();
 
     public TestHost Host => F.Host;
     public CrossyRoadPlayer Player => CrossyRoadPlayer.Instance!;
