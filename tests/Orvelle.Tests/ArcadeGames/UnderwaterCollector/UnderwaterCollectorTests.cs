@@ -333,4 +333,62 @@ public class UnderwaterCollectorTests
         f.Host.StepFrames();
         Assert.All(Spawner.spawnedItems, i => Assert.True(i.IsDestroyed));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_number_outside_the_modes_keeps_the_difficulty(int number)
+    {
+        using var f = new GameFixture();
+        Open(f, 3);
+        DifficultySetter.Instance!.SetDifficulty(number);
+        var d = Difficulty.Instance!;
+        Assert.Equal((Difficulty.DifficultyLevels.FalseLetters, 3, 3), (d.difficultyLevel, d.itemsFallingSpeed, d.itemsIntensity));
+    }
+
+    // the drag controller: a lock, the finger's world point → where the craft glides, and in how long
+    [Theory]
+    [InlineData(false, false, 3f, 1f, 1.0)]
+    [InlineData(true, false, 0f, 1f, 0.5)]
+    [InlineData(false, true, 3f, -2f, 0.5)]
+    public void The_drag_controller_glides_to_the_finger_within_its_rectangle(bool lockX, bool lockY, float toX, float toY, double seconds)
+    {
+        using var f = new GameFixture();
+        Open(f);
+        var o = new SceneObject(f.Runtime, "Drag Craft");
+        o.Transform.Position = new Vector3(0f, -2f, 0f);
+        o.AddComponent<Orvelle.Engine.Physics.BoxCollider2D>().Size = new Vector2(1.4f, 1f);
+        var controller = o.AddComponent<ship>();
+        (controller.minX, controller.maxX, controller.minY, controller.maxY) = (-4f, 4f, -3f, 1f);
+        (controller.lockX, controller.lockY) = (lockX, lockY);
+        controller.initialPosition = o.Transform.Position;
+        f.Host.StepFrames();
+
+        var start = f.Runtime.Time.Time;
+        f.Host.Drag(o, ScreenOf(f.Host, new Vector3(3f, 1f, 0f)), steps: 1);
+        f.Host.StepSeconds(seconds - (f.Runtime.Time.Time - start) - 0.05);
+        Assert.NotEqual(new Vector2(toX, toY), new Vector2(o.Transform.Position.X, o.Transform.Position.Y));
+        f.Host.StepSeconds(0.1);
+        Assert.Equal(toX, o.Transform.Position.X, 0.001f);
+        Assert.Equal(toY, o.Transform.Position.Y, 0.001f);
+
+        f.Host.Drag(o, ScreenOf(f.Host, new Vector3(8f, 4f, 0f)), steps: 1);
+        f.Host.StepSeconds(1.2);
+        Assert.InRange(o.Transform.Position.X, -4f, 4f);
+        Assert.InRange(o.Transform.Position.Y, -3f, 1f);
+    }
+
+    [Fact]
+    public void A_bounded_object_stays_inside_the_screen()
+    {
+        using var f = new GameFixture();
+        Open(f);
+        var o = new SceneObject(f.Runtime, "Bounded");
+        o.AddComponent<ShapeRenderer>().Size = new Vector2(1f, 2f);
+        o.AddComponent<PSBoundariesOrthographic>();
+        o.Transform.Position = new Vector3(20f, -20f, 0f);
+        f.Host.StepFrames();
+        Assert.Equal(8.89f - 0.5f, o.Transform.Position.X, 0.01f);
+        Assert.Equal(1f - 5f, o.Transform.Position.Y, 0.01f);
+    }
 }
