@@ -48,8 +48,6 @@ static class FindArt
         });
         Icon(d, save, "hint", "\U0001F4A1", C("#FFD36E"));
         Icon(d, save, "switch", "\U0001F504", C("#7FD3F7"));
-        Icon(d, save, "sound-on", "\U0001F50A", C("#8BD17C"));
-        Icon(d, save, "sound-off", "\U0001F507", C("#F28C8C"));
         save(Dir + "tap", 256, 256, c => d.EmojiIn(c, "\U0001F446", SKRect.Create(16, 16, 224, 224)));
         save(Dir + "clock", 256, 256, c => d.EmojiIn(c, "\u23F1\uFE0F", SKRect.Create(16, 16, 224, 224)));
     }

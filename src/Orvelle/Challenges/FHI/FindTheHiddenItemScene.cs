@@ -26,6 +26,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
     public const string FoundSound = "correct";
     public const float FlashSeconds = 1f;
     public const float Flashes = 4f;
+    public const float Minutes = 3f;
     public static readonly Vector2 PictureAt = new(-250, -45), CardAt = new(655, -45);
 
     public string Name => SceneName;
@@ -42,7 +43,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
         var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = "#FDEBD3" });
         var letters = CurrentSelectedLetter.Instance;
         if (letters is { SelectedLetter: null }) letters.SetLetterByName(AloneLetter);
-        hud.AddGame<FHIManager>(ManagerName);
+        var game = hud.AddGame<FHIManager>(ManagerName);
 
         var picture = FindContent.ForLetter(runtime, FindContent.LoadHidden(runtime), letters?.SelectedLetter?.LetterName, p => p.Letter)
             ?? new HiddenPicture { Width = 1240, Height = 800 };
@@ -78,6 +79,14 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
             challenge.items.Add(behaviour);
             challenge.texts.Add(Prompt(card.SceneObject, spot, sprite));
         }
+
+        var retry = FindScenery.RetryPanel(hud);
+        var timer = FindScenery.Timer(runtime, field, Minutes, FindScenery.TimeUp(game, () => retry.SetActive(true)));
+        chain.OnLevelCompleted.AddListener(timer.PauseTimer);
+        var tutorial = FindScenery.Tutorial(runtime, field,
+            ("Sprites/Find/tap", "ابحث في الصورة عن الشيء المطلوب"),
+            ("Sprites/Find/clock", "اضغط عليه عندما تجده وانتبه للوقت"));
+        FindScenery.HoldTimerWhilePaused(hud, timer, tutorial);
     }
 
     // The card's picture and word for one item, hidden until it is asked for.

@@ -30,6 +30,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
     public const float FillSpeed = 2f;
     public const float FinishDelay = 0.5f;
     public const float SmallestArea = 130f;
+    public const float Minutes = 3f;
     public static readonly Vector2 FirstPicture = new(-465, -45), SecondPicture = new(465, -45);
     private const string Ring = "Sprites/Find/ring";
 
@@ -47,7 +48,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
         var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = "#FFF4DC" });
         var letters = CurrentSelectedLetter.Instance;
         if (letters is { SelectedLetter: null }) letters.SetLetterByName(AloneLetter);
-        hud.AddGame<FTD_Manager>(ManagerName);
+        var game = hud.AddGame<FTD_Manager>(ManagerName);
 
         var picture = FindContent.ForLetter(runtime, FindContent.LoadDifferences(runtime), letters?.SelectedLetter?.LetterName, p => p.Letter)
             ?? new DifferencePicture { Width = 880, Height = 760 };
@@ -94,6 +95,17 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
         hint.OnClick.AddListener(challenge.HintButton);
         var switcher = GameScene.IconButton(field, SwitchName, new Vector2(-420, 450), FindContent.Sprite(runtime, "Sprites/Find/switch"), "#7FD3F7");
         switcher.OnClick.AddListener(challenge.SwitchImages);
+
+        var ui = scene.CreateObject("UI Manager").AddComponent<UIManager>();
+        ui.pauseMenuPanel = hud.pausePanel?.SceneObject;
+        ui.retryMenuPanel = FindScenery.RetryPanel(hud);
+        var timer = FindScenery.Timer(runtime, field, Minutes, FindScenery.TimeUp(game, ui.ActivateRetryPanel));
+        challenge.OnChallengeAboutToFinish.AddListener(timer.PauseTimer);
+        var tutorial = FindScenery.Tutorial(runtime, field,
+            (picture.Backdrop, "ابحث عن الاختلافات بين الصورتين"),
+            ("Sprites/Find/tap", "اضغط على الاختلاف في أي صورة"),
+            ("Sprites/Find/hint", "استعن بالمصباح وانتبه للوقت"));
+        FindScenery.HoldTimerWhilePaused(hud, timer, tutorial);
     }
 
     private static (CanvasGroup group, Transform[] shapes) Picture(Runtime runtime, SceneObject field, string name, Vector2 at, Vector2 size,

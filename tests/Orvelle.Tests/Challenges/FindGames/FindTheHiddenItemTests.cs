@@ -34,10 +34,7 @@ public class FindTheHiddenItemTests
 
     private static (GameFixture f, FHIChallenge challenge) Open(string scene = FindTheHiddenItemScene.SceneName, int items = 0, int asked = 0)
     {
-        var f = new GameFixture(moreScenes: c => c.Add(new TinyScene(items, asked)));
-        f.Open(0, "Meem", "meem-1");
-        f.Host.LoadScene(scene);
-        f.Host.StepFrames();
+        var f = FindTheDifferencesTests.Open(scene, moreScenes: c => c.Add(new TinyScene(items, asked)));
         return (f, f.Runtime.FindObjectOfType<FHIChallenge>()!);
     }
 
