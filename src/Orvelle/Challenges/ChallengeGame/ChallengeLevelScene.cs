@@ -25,14 +25,13 @@ public sealed class ChallengeLevelScene(int level) : ISceneBuilder
     public void Build(Scene scene)
     {
         var spec = ChallengeLevels.All[Level - 1];
-        var (canvas, backdrop) = ChallengeScenery.Basics(scene, spec.Background);
+        var canvas = ChallengeScenery.Basics(scene, spec.Background);
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         ChallengeScenery.Title(canvas, "المُسْتَوَى " + Level, new Vector2(0, 470), 64f);
 
         var chain = scene.CreateObject(ChainName).AddComponent<ChallengeManager>();
         chain.PlayerPrefStringScore = spec.AreaKey;
         chain.maxScore = spec.MaxScore;
-        chain.background = backdrop;
         var references = scene.CreateObject("Main Components").AddComponent<MainComponentsReferenceManager>();
         references._challengeManager = chain;
 

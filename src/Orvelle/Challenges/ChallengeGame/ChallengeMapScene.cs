@@ -19,7 +19,7 @@ public sealed class ChallengeMapScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var (canvas, _) = ChallengeScenery.Basics(scene, "#BFE6F5");
+        var canvas = ChallengeScenery.Basics(scene, "#BFE6F5");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         var map = scene.CreateObject("Map").AddComponent<MapBehaviour>();
         ChallengeScenery.Title(canvas, "الخَرِيطَةُ", new Vector2(0, 430));

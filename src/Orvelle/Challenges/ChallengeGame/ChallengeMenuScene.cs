@@ -13,7 +13,7 @@ public sealed class ChallengeMenuScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var (canvas, _) = ChallengeScenery.Basics(scene, "#FFE3A8");
+        var canvas = ChallengeScenery.Basics(scene, "#FFE3A8");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         ChallengeScenery.Title(canvas, "التَّحَدِّيَاتُ", new Vector2(0, 300));
         ChallengeScenery.Pill(canvas, MapButton, "الخَرِيطَةُ", new Vector2(0, 40), () => menu.LoadScene(ChallengeGameScenes.MapIndex));

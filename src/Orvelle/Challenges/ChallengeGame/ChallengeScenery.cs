@@ -7,7 +7,7 @@ using Orvelle.UiKit;
 
 namespace Orvelle.Challenges.ChallengeGame;
 
-/// <summary>What the game's screens share: the scene basics on a coloured backdrop, buttons, titles, sounds.</summary>
+/// <summary>What the game's screens share: the scene basics on a coloured background, buttons, titles, sounds.</summary>
 internal static class ChallengeScenery
 {
     public const string Play = "Sprites/UI/play", Home = "Sprites/UI/home", Back = "Sprites/UI/back";
@@ -15,14 +15,7 @@ internal static class ChallengeScenery
     public const string SoundOn = "Sprites/UI/music-on", SoundOff = "Sprites/UI/music-off";
     public const string Lock = "Sprites/UI/lock", Hand = "Sprites/UI/hand", Star = "Sprites/UI/star-filled";
 
-    public static (SceneObject canvas, Image backdrop) Basics(Scene scene, string colour)
-    {
-        var canvas = OrvelleUi.SceneBasics(scene, colour);
-        var backdrop = UIObjects.CreateImage(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Color.FromHex(colour));
-        UIObjects.Rect(backdrop.SceneObject).Stretch();
-        backdrop.RaycastTarget = false;
-        return (canvas, backdrop);
-    }
+    public static SceneObject Basics(Scene scene, string colour) => OrvelleUi.SceneBasics(scene, colour);
 
     public static Text Title(SceneObject parent, string value, Vector2 position, float size = 84f) =>
         OrvelleUi.Label(parent, "Title", value, position, new Vector2(1200, 140), size, bold: true);

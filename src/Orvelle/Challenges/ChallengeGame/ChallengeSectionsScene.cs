@@ -14,7 +14,7 @@ public sealed class ChallengeSectionsScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var (canvas, _) = ChallengeScenery.Basics(scene, "#E8DDF7");
+        var canvas = ChallengeScenery.Basics(scene, "#E8DDF7");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         var sections = scene.CreateObject("Sections").AddComponent<MapSectionsUIBehaviour>();
         sections.startSceneIndex = ChallengeGameScenes.FirstLevelIndex;
