@@ -27,7 +27,8 @@ public sealed class TopHolder : Component
     {
         if (BubbleHeld is not { } bubble) return;
         var game = BubblesManager.Instance;
-        if (game != null) game.CurrBubble = null;
+        // Another bubble may have been lifted meanwhile (a full tube swaps): only this one stops being the lifted one.
+        if (game != null && game.CurrBubble == bubble) game.CurrBubble = null;
         var tube = newParent.SceneObject.GetComponentInParent<TubeHandler>();
         var target = tube != null ? tube.SlotPosition(0, tube.BubbleCount + 1) : newParent.Position;
         bubble.MoveTo(target, game?.AnimationDuration ?? BubblesManager.DefaultAnimationDuration, () =>
