@@ -37,9 +37,7 @@ public static class ChallengeGameScenes
     /// </summary>
     public static void Leave(Runtime runtime)
     {
-        RemoveKept(runtime);
-        runtime.Time.TimeScale = 1f;
-        runtime.Audio().ListenerVolume = 1f;
+        TidyUp(runtime);
         if (SceneHandler.Instance is { } handler)
         {
             handler.LeaveGame();
@@ -50,7 +48,15 @@ public static class ChallengeGameScenes
         if (back != null) scenes.LoadScene(back);
     }
 
-    internal static void RemoveKept(Runtime runtime)
+    /// <summary>What the game changed for the whole app goes back: the kept objects, the time scale, the sound.</summary>
+    internal static void TidyUp(Runtime runtime)
+    {
+        RemoveKept(runtime);
+        runtime.Time.TimeScale = 1f;
+        runtime.Audio().ListenerVolume = 1f;
+    }
+
+    private static void RemoveKept(Runtime runtime)
     {
         foreach (var kept in runtime.FindObjectsOfType<UndestructableScript>(includeInactive: true)) Remove(kept.SceneObject);
         foreach (var kept in runtime.FindObjectsOfType<SaveUndestructable>(includeInactive: true)) Remove(kept.SceneObject);

@@ -43,6 +43,7 @@ public sealed class SaveUndestructable : Component
             runtime.Log.Warning($"The saved place '{saved}' names no scene; nothing to continue.");
             return;
         }
-        runtime.Scenes.LoadScene(index);
+        // A place outside the game's scenes opens nothing; the flag must not make a later visit of a level resume there.
+        if (!runtime.Scenes.LoadScene(index)) runtime.Settings.SetInt(ChallengeManager.SentFromStartScreen, 0);
     }
 }

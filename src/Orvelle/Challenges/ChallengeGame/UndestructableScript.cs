@@ -47,7 +47,7 @@ public sealed class UndestructableScript : Component
     private void LeftGame(Scene scene, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single && Runtime.Scenes.Catalogue.OrderOf(scene.Name)?.Game != ChallengeGameScenes.Game)
-            ChallengeGameScenes.RemoveKept(Runtime);
+            ChallengeGameScenes.TidyUp(Runtime);
     }
 
     /// <summary>The copy of <typeparamref name="T"/> that lives on across scene loads.</summary>

@@ -93,8 +93,10 @@ public class ChallengeGameWalkTests
         app.AdvanceTo(2);
     }
 
-    [Fact]
-    public void Leaving_from_the_pause_panel_runs_time_again_and_takes_what_the_start_screen_kept()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_after_a_pause_runs_time_again_turns_the_sound_on_and_takes_what_the_start_screen_kept(bool fromPausePanel)
     {
         using var app = new ChallengeGameApp();
         var runtime = app.Runtime;
@@ -107,16 +109,20 @@ public class ChallengeGameWalkTests
         var box = app.Host.Get<DialogueBox>(ChallengeLevelScene.DialogueBoxName);
         app.Host.RunUntil(() => !box.IsRevealing, 5, "the first line shows whole");
         UIScreen.TryGetCentre(box.SceneObject, out var centre);
+        app.Host.Click(ChallengeLevelScene.MuteButton);
         app.Host.Click(ChallengeLevelScene.PauseButton);
         Assert.Equal(0f, runtime.Time.TimeScale);
         // A tap on the line behind the pause panel does not dismiss it.
         app.Host.ClickAt(centre);
         Assert.Equal(0, box.CurrentIndex);
 
-        app.Host.Click(ChallengeLevelScene.LeaveButton);
+        // Left by its own button, or by anything else that opens a scene outside the game.
+        if (fromPausePanel) app.Host.Click(ChallengeLevelScene.LeaveButton);
+        else runtime.Scenes.LoadScene(ChallengeGameApp.Origin);
         app.Host.RunUntil(() => app.Host.ActiveScene == ChallengeGameApp.Origin, 5, "back where the game was opened");
         app.Host.StepFrames(2);
         Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.Equal(1f, runtime.Audio().ListenerVolume);
         Assert.Equal(30, runtime.App.TargetFrameRate);
         Assert.Empty(runtime.FindObjectsOfType<UndestructableScript>(includeInactive: true));
         Assert.Empty(runtime.FindObjectsOfType<SaveUndestructable>(includeInactive: true));
@@ -157,8 +163,8 @@ public class ChallengeGameWalkTests
             Assert.True(app.Host.Find(ChallengeStartScene.ContinueOffer)!.ActiveSelf);
             Assert.Single(app.Runtime.FindObjectsOfType<UndestructableScript>(includeInactive: true));
             Assert.Single(app.Runtime.FindObjectsOfType<SaveUndestructable>(includeInactive: true));
-            app.Host.Click(ChallengeStartScene.NotNowButton);
-            Assert.False(app.Host.FindIncludingInactive(ChallengeStartScene.ContinueOffer)!.ActiveSelf);
+            app.ClickThrough(ChallengeStartScene.ContinueButton, ChallengeGameScenes.LevelScene(1));
+            Assert.Equal(2, app.Chain.progress);
         }
         finally
         {
@@ -179,6 +185,12 @@ public class ChallengeGameWalkTests
         app.Host.StepFrames(3);
         Assert.Equal(ChallengeGameScenes.Start, app.Host.ActiveScene);
         Assert.False(app.Host.FindIncludingInactive(ChallengeStartScene.ContinueOffer)!.ActiveSelf);
+
+        // The way in still works, and a level starts at its first challenge.
         app.ClickThrough(ChallengeStartScene.PlayButton, ChallengeGameScenes.Menu);
+        app.ClickThrough(ChallengeMenuScene.MapButton, ChallengeGameScenes.Map);
+        app.ClickThrough(ChallengeMapScene.LevelButtonPrefix + 1, ChallengeGameScenes.LevelScene(1));
+        Assert.Equal(0, app.Chain.progress);
+        Assert.True(app.Host.Find("Dialogue")!.ActiveSelf);
     }
 }
