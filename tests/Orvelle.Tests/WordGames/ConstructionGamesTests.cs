@@ -230,6 +230,17 @@ public class ConstructionGamesTests
         f.Host.Click(VoiceScenery.ListenButton);
         Assert.Equal("voice-word-436", f.Played()[^1]);
 
+        // Paused, the controls do nothing; resumed, they are back.
+        f.Host.Click(Orvelle.GameKit.GameScene.PauseButtonName);
+        Assert.True(game.isPaused);
+        game.StartRecord();
+        Assert.False(game.IsRecording);
+        f.Host.StepSeconds(0.5);
+        f.Host.Click(Orvelle.GameKit.GameScene.ResumeButtonName);
+        f.Host.StepSeconds(0.5);
+        Assert.False(game.isPaused);
+        Assert.True(game.ControlsOn);
+
         f.Host.Click(VoiceScenery.RecordButton);
         Assert.True(game.IsRecording);
         f.Host.StepSeconds(14);
@@ -252,6 +263,52 @@ public class ConstructionGamesTests
         Assert.True(game.levelEnd);
         Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains("can't be played", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Fish_jump_while_an_answer_is_checked_away_from_their_side_and_splash_on_falling_back()
+    {
+        using var f = Fixture();
+        f.Open(0, "Meem", "meem-1");
+        Load<GameManager_Bridge>(f, VoiceBridgeScene.SceneName);
+        var fishes = FishJumping.Instance!;
+        Assert.False(fishes.SpawningActive);
+        fishes.jumpStartPoints.RemoveAll(p => p.pointPosition != FishJumpPoint.PointPositions.Right);
+        var fish = fishes.Spawn()!;
+        Assert.True(fish.rigidbody!.Velocity.X < 0f && fish.rigidbody.Velocity.Y > 0f);
+        f.Host.RunUntil(() => fish.collisions == 1, 3, "the fish to leave the water");
+        Assert.Same(fish.SceneObject, fish.waterParticle!.SceneObject.Parent);
+        f.Host.RunUntil(() => fish.collisions == 2, 5, "the fish to fall back");
+        Assert.Null(fish.waterParticle.SceneObject.Parent);
+        Assert.True(fish.waterParticle.IsPlaying);
+
+        // The verdict hub's own listener stops the fish.
+        fishes.SpawningActive = true;
+        RecorderResponceHandler.Instance!.OnWrongEvent.Invoke();
+        Assert.False(fishes.SpawningActive);
+    }
+
+    [Fact]
+    public void Nothing_starts_before_the_microphone_is_allowed()
+    {
+        using var f = new GameFixture();
+        RuntimePermissionsFor(f).ScriptedAnswers.Enqueue(Orvelle.Startup.PermissionAnswer.Denied);
+        f.Open(0, "Meem", "meem-1");
+        var game = Load<GameManager_Bridge>(f, VoiceBridgeScene.SceneName);
+        f.Host.StepSeconds(8);
+        Assert.False(game.ControlsOn);
+        Assert.DoesNotContain("ajib-ijaba-sahiha-litabni-aljisr", f.Played());
+        Assert.True(f.Host.Get(VoiceScenery.MicPanelName).ActiveSelf);
+
+        // Granted in the system settings: the gate passes and the prompt begins.
+        f.Runtime.Microphone().Permission.Set(MicrophonePermissionState.Granted);
+        f.Host.StepFrames(2);
+        Assert.True(MicPermission.Instance!.PermissionAllowed);
+        Assert.False(f.Host.FindIncludingInactive(VoiceScenery.MicPanelName)!.ActiveSelf);
+        Ready(f, () => game.ControlsOn);
+        Assert.Contains("ajib-ijaba-sahiha-litabni-aljisr", f.Played());
+    }
+
+    private static Orvelle.Startup.RuntimePermissions RuntimePermissionsFor(GameFixture f) => Orvelle.Startup.RuntimePermissions.For(f.Runtime);
 
     [Theory]
     // misses before a right answer → the clip of each miss; the fourth on one form gives it up

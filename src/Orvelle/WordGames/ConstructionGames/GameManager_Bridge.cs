@@ -13,7 +13,7 @@ namespace ConstructionGames;
 /// gives the item up with one piece. After the last item the rest of the bridge appears, the boy walks across and the
 /// win panel opens.
 /// </summary>
-public sealed class GameManager_Bridge : LevelSoundGameManager
+public sealed class GameManager_Bridge : VoiceGameManager
 {
     public const float TimeLimit = 15f;
 
@@ -29,9 +29,7 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
     public Button? skip_BTN;
     public Animator? endRecord_BTN_Animator;
     public SceneObject? record_BTN_Hand;
-    public SceneObject? listenWordHand;
     public SceneObject? whiteboardHand;
-    public UIPanelAnimator? birdThinking;
     public string spellOrderAudio = "";
     public float waitTimeAfterWin = 5f;
 
@@ -42,12 +40,10 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
 
     private Coroutine? _timeLimit;
     private bool _recording;
-    private bool _controls;
-    private PendingAnswer? _answer;
 
-    public PendingAnswer Answer => _answer ??= new PendingAnswer(this);
-    public bool ControlsOn => _controls;
     public bool IsRecording => _recording;
+
+    protected override IWhiteboard? Board => whiteboard;
 
     protected override void Awake() => _instance = this;
 
@@ -56,29 +52,10 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Wire()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
         listenWordSound_BTN?.OnClick.AddListener(PlayWordSound);
         skip_BTN?.OnClick.AddListener(Skip);
-        var hub = RecorderResponceHandler.Instance;
-        hub?.OnCorrectEvent.AddListener(() => CheckAnswer(true));
-        hub?.OnWrongEvent.AddListener(() => CheckAnswer(false));
-        SetControls(false);
-        StartCoroutine(Begin());
-    }
-
-    private IEnumerator Begin()
-    {
-        // The board shows its first item in its own start.
-        yield return null;
-        if (whiteboard is not { HasItems: true })
-        {
-            UnplayableGame.Leave(this, "its board has nothing for this lesson");
-            yield break;
-        }
-        yield return new WaitUntil(() => MicPermission.Instance is not { PermissionAllowed: false });
-        StartLevelSound();
     }
 
     protected override void Update()
@@ -110,15 +87,9 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
         SetControls(!End.Won);
     }
 
-    public void PlayWordSound()
-    {
-        if (whiteboard != null) VoiceClips.PlayModelReading(whiteboard);
-        listenWordHand?.SetActive(false);
-    }
-
     public void StartRecord()
     {
-        if (!_controls || whiteboard == null) return;
+        if (!ControlsOn || isPaused || whiteboard == null) return;
         Answer.Supersede();
         _recording = true;
         _timeLimit = StartCoroutine(TimeLimitRoutine());
@@ -146,31 +117,21 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
         SetControls(true);
         endRecord_BTN_Animator?.SetBool("Scaling", false);
         endRecord_BTN_Animator?.SceneObject.SetActive(false);
-        birdThinking?.Show();
         if (FishJumping.Instance is { } fish) fish.SpawningActive = true;
-        Answer.Ended(() => Verdict(false));
+        AwaitVerdict();
         ActiveRecorder.EndRecord(whiteboard);
     }
 
-    /// <summary>The recorder's verdict; one that answers no pending recording only hides the thinking bird.</summary>
-    public void CheckAnswer(bool answer)
+    protected override void OnVerdict(bool right)
     {
-        birdThinking?.Hide();
-        if (!Answer.TakeVerdict()) return;
-        Verdict(answer);
-    }
-
-    private void Verdict(bool answer)
-    {
-        birdThinking?.Hide();
         if (FishJumping.Instance is { } fish) fish.SpawningActive = false;
-        if (answer) RightAnswer();
+        if (right) RightAnswer();
         else WrongAnswer();
     }
 
     private void Skip()
     {
-        if (!_controls) return;
+        if (!ControlsOn || isPaused) return;
         RightAnswer();
     }
 
@@ -251,21 +212,8 @@ public sealed class GameManager_Bridge : LevelSoundGameManager
         VoiceGameEnd.Win(this, waitTimeAfterWin);
     }
 
-    public override void Pause(bool ispaused)
+    protected override void ApplyControls(bool on)
     {
-        isPaused = ispaused;
-        ApplyControls();
-    }
-
-    private void SetControls(bool on)
-    {
-        _controls = on;
-        ApplyControls();
-    }
-
-    private void ApplyControls()
-    {
-        var on = _controls && !isPaused;
         if (record_BTN != null) record_BTN.Enabled = on;
         if (listenWordSound_BTN != null) listenWordSound_BTN.Enabled = on;
         if (skip_BTN != null) skip_BTN.Interactable = on;

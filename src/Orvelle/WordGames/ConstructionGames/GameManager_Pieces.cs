@@ -13,7 +13,7 @@ namespace ConstructionGames;
 /// checked. Each right answer shows a piece and moves the board on; a form missed four times is given up (its piece
 /// shows, the board moves on). After the last form the boy walks away.
 /// </summary>
-public sealed class GameManager_Pieces : LevelSoundGameManager
+public sealed class GameManager_Pieces : VoiceGameManager
 {
     public const int GiveUpMisses = 4;
     public static readonly IReadOnlyList<string> PraiseClips = [VoiceClips.Nice, VoiceClips.VeryNice, VoiceClips.YouAreGreat];
@@ -29,8 +29,6 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
     public HoldArea? record_BTN;
     public Animator? recordBTN_Animator;
     public Button? listenWordSound_BTN;
-    public SceneObject? listenWordHand;
-    public UIPanelAnimator? birdThinking;
 
     public int correctAnswers;
     public int wrongAnswers;
@@ -39,11 +37,8 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
     public int formMisses;
 
     private bool _recording;
-    private bool _controls;
-    private PendingAnswer? _answer;
 
-    public PendingAnswer Answer => _answer ??= new PendingAnswer(this);
-    public bool ControlsOn => _controls;
+    protected override IWhiteboard? Board => whiteboard;
 
     protected override void Awake() => _instance = this;
 
@@ -52,29 +47,11 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
+    protected override void Wire()
     {
-        Runtime.GetService<IProgressStore>()?.OnCurrentLessonStart();
         listenWordSound_BTN?.OnClick.AddListener(PlayWordSound);
         record_BTN?.OnPressed.AddListener(StartRecord);
         record_BTN?.OnReleased.AddListener(EndRecord);
-        var hub = RecorderResponceHandler.Instance;
-        hub?.OnCorrectEvent.AddListener(() => CheckAnswer(true));
-        hub?.OnWrongEvent.AddListener(() => CheckAnswer(false));
-        SetControls(false);
-        StartCoroutine(Begin());
-    }
-
-    private IEnumerator Begin()
-    {
-        yield return null;
-        if (whiteboard is not { HasItems: true })
-        {
-            UnplayableGame.Leave(this, "its board has nothing for this lesson");
-            yield break;
-        }
-        yield return new WaitUntil(() => MicPermission.Instance is not { PermissionAllowed: false });
-        StartLevelSound();
     }
 
     protected override void Update()
@@ -92,7 +69,7 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
 
     public void StartRecord()
     {
-        if (!_controls || whiteboard == null) return;
+        if (!ControlsOn || isPaused || whiteboard == null) return;
         Answer.Supersede();
         _recording = true;
         recordBTN_Animator?.SetBool("Scaling", true);
@@ -104,22 +81,13 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
         if (!_recording || whiteboard == null) return;
         _recording = false;
         recordBTN_Animator?.SetBool("Scaling", false);
-        birdThinking?.Show();
-        Answer.Ended(() => Verdict(false));
+        AwaitVerdict();
         ActiveRecorder.EndRecord(whiteboard);
     }
 
-    /// <summary>The recorder's verdict; one that answers no pending recording only hides the thinking bird.</summary>
-    public void CheckAnswer(bool answer)
+    protected override void OnVerdict(bool right)
     {
-        birdThinking?.Hide();
-        if (Answer.TakeVerdict()) Verdict(answer);
-    }
-
-    private void Verdict(bool answer)
-    {
-        birdThinking?.Hide();
-        if (answer) OnCorrectAnswer();
+        if (right) OnCorrectAnswer();
         else OnWrongAnswer();
     }
 
@@ -174,33 +142,14 @@ public sealed class GameManager_Pieces : LevelSoundGameManager
         listenWordHand?.SetActive(false);
     }
 
-    public void PlayWordSound()
-    {
-        if (whiteboard != null) VoiceClips.PlayModelReading(whiteboard);
-        listenWordHand?.SetActive(false);
-    }
-
     private void Win()
     {
         boy?.StartMove();
         VoiceGameEnd.Win(this, waitTimeAfterWin);
     }
 
-    public override void Pause(bool ispaused)
+    protected override void ApplyControls(bool on)
     {
-        isPaused = ispaused;
-        ApplyControls();
-    }
-
-    private void SetControls(bool on)
-    {
-        _controls = on;
-        ApplyControls();
-    }
-
-    private void ApplyControls()
-    {
-        var on = _controls && !isPaused;
         if (record_BTN != null) record_BTN.Enabled = on;
         if (listenWordSound_BTN != null) listenWordSound_BTN.Enabled = on;
     }

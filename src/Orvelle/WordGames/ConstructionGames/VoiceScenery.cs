@@ -29,11 +29,11 @@ public static class VoiceScenery
     public const string MicPanelName = "Mic Permission Panel";
     public const string FishTemplate = "ConstructionGames/Fish";
     public const string SpellOrderAudio = "هيا نقرأ";
-    public const float BankX = 7.2f;
-    public const float BridgeY = -1.2f;
-    public const float SurfaceY = -1.7f;
+    public const float BankX = 7.0f;
+    public const float BridgeY = -2.0f;
+    public const float SurfaceY = -2.45f;
     /// <summary>Where the boy stands: on the banks and the planks.</summary>
-    public const float GroundY = -0.98f;
+    public const float GroundY = -1.78f;
 
     public static readonly Color Wood = Color.FromHex("#B07A45");
     public static readonly Color Grass = Color.FromHex("#7CC36E");
@@ -95,9 +95,10 @@ public static class VoiceScenery
     public static SceneObject River(Scene scene)
     {
         var world = scene.CreateObject("River");
-        Shape(world, "Water", new Vector2(0, -3.6f), new Vector2(12.2f, 3.8f), Water, order: 0);
-        Shape(world, "Left Bank", new Vector2(-BankX - 1.1f, -3.2f), new Vector2(4.4f, 4f), Grass, order: 2);
-        Shape(world, "Right Bank", new Vector2(BankX + 1.1f, -3.2f), new Vector2(4.4f, 4f), Grass, order: 2);
+        // Only what the camera sees is drawn: large fills are what a frame costs.
+        Shape(world, "Water", new Vector2(0, (SurfaceY - 5f) / 2f), new Vector2(12.2f, 5f + SurfaceY), Water, order: 0);
+        Shape(world, "Left Bank", new Vector2(-7.5f, (GroundY - 5f) / 2f), new Vector2(2.8f, 5f + GroundY), Grass, order: 2);
+        Shape(world, "Right Bank", new Vector2(7.5f, (GroundY - 5f) / 2f), new Vector2(2.8f, 5f + GroundY), Grass, order: 2);
         var surface = scene.CreateObject(Fish.WaterSurface);
         surface.SetParent(world, worldPositionStays: false);
         surface.Transform.LocalPosition = new Vector3(0, SurfaceY, 0);
@@ -161,12 +162,12 @@ public static class VoiceScenery
         {
             var p = scene.CreateObject("Jump Point " + side);
             p.SetParent(o, worldPositionStays: false);
-            p.Transform.LocalPosition = new Vector3(x, -3.4f, 0);
+            p.Transform.LocalPosition = new Vector3(x, -4.4f, 0);
             var point = p.AddComponent<FishJumpPoint>();
             point.pointPosition = side;
             fishes.jumpStartPoints.Add(point);
         }
-        fishes.maxForceVertical = 8f;
+        fishes.maxForceVertical = 7.5f;
         fishes.maxForceHorizontal = 3f;
         return fishes;
     }
@@ -254,6 +255,19 @@ public static class VoiceScenery
         text.Color = Color.White;
         text.RightToLeft = true;
         return button;
+    }
+
+    /// <summary>The record buttons' animator: it pulses while its bool "Scaling" is set.</summary>
+    public static Animator Pulse(SceneObject button, float scale)
+    {
+        var pulse = button.AddComponent<Animator>();
+        pulse.AddParameter("Scaling", AnimatorParameterType.Bool);
+        pulse.AddState("Rest").WithTween(a => a.Transform.TweenScale(1f, 0.15f));
+        pulse.AddState("Pulse").WithLoop(true).WithTween(a => a.Transform.TweenScale(scale, 0.4f).SetLoops(-1, LoopType.Yoyo));
+        pulse.AddAnyStateTransition("Pulse").WhenBool("Scaling", true);
+        pulse.AddAnyStateTransition("Rest").WhenBool("Scaling", false);
+        pulse.DefaultState = "Rest";
+        return pulse;
     }
 
     public static SceneObject Hand(GameHud hud, string name, Vector2 position)

@@ -38,7 +38,7 @@ public sealed class VoiceBridgeScene : ISceneBuilder
             : VoiceScenery.VowelBoard(hud, board, boards, letter);
         game.targetAnswers = game.whiteboard is WhiteboardWords w ? w.lessons.Count : 3;
         game.bridge = bridge;
-        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX, VoiceScenery.GroundY, 0));
+        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX - 0.4f, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 0.4f, VoiceScenery.GroundY, 0));
         game.spellOrderAudio = VoiceScenery.SpellOrderAudio;
 
         game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-260, -400), "blue");
@@ -46,15 +46,8 @@ public sealed class VoiceBridgeScene : ISceneBuilder
         game.record_BTN.OnClick.AddListener(game.StartRecord);
         var end = VoiceScenery.RoundButton(hud, VoiceScenery.EndRecordButton, "توقف", new Vector2(260, -400), "orange", 200f);
         end.OnClick.AddListener(game.EndRecord);
-        var pulse = end.SceneObject.AddComponent<Animator>();
-        pulse.AddParameter("Scaling", AnimatorParameterType.Bool);
-        pulse.AddState("Rest");
-        pulse.AddState("Pulse").WithLoop(true).WithTween(a => a.Transform.TweenScale(1.12f, 0.4f).SetLoops(-1, LoopType.Yoyo));
-        pulse.AddAnyStateTransition("Pulse").WhenBool("Scaling", true);
-        pulse.AddAnyStateTransition("Rest").WhenBool("Scaling", false);
-        pulse.DefaultState = "Rest";
+        game.endRecord_BTN_Animator = VoiceScenery.Pulse(end.SceneObject, 1.12f);
         end.SceneObject.SetActive(false);
-        game.endRecord_BTN_Animator = pulse;
         game.skip_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.SkipButton, "تخطى", new Vector2(820, -430), "green", 130f);
 
         game.whiteboardHand = VoiceScenery.Hand(hud, "Board Hand", new Vector2(480, 180));
@@ -88,21 +81,14 @@ public sealed class VoiceHoldScene : ISceneBuilder
             plank.SceneObject.SetActive(false);
             game.constructionPieces.Add(plank.SceneObject);
         }
-        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 2f, VoiceScenery.GroundY, 0));
+        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX - 0.4f, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 2f, VoiceScenery.GroundY, 0));
 
         game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-300, -400), "blue");
         var record = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "سجل", new Vector2(0, -400), "orange", 220f);
         // A press-and-release area, not a click.
         record.DestroyComponent();
         game.record_BTN = record.SceneObject.AddComponent<HoldArea>();
-        var pulse = record.SceneObject.AddComponent<Animator>();
-        pulse.AddParameter("Scaling", AnimatorParameterType.Bool);
-        pulse.AddState("Rest").WithTween(a => a.Transform.TweenScale(1f, 0.15f));
-        pulse.AddState("Held").WithLoop(true).WithTween(a => a.Transform.TweenScale(1.15f, 0.4f).SetLoops(-1, LoopType.Yoyo));
-        pulse.AddAnyStateTransition("Held").WhenBool("Scaling", true);
-        pulse.AddAnyStateTransition("Rest").WhenBool("Scaling", false);
-        pulse.DefaultState = "Rest";
-        game.recordBTN_Animator = pulse;
+        game.recordBTN_Animator = VoiceScenery.Pulse(record.SceneObject, 1.15f);
         game.listenWordHand = VoiceScenery.Hand(hud, "Listen Hand", new Vector2(-210, -480));
         game.birdThinking = VoiceScenery.Bird(hud, new Vector2(-640, 230));
     }
