@@ -74,4 +74,32 @@ public class MatchingTests
         Assert.Null(f.Host.Get<MatchingItem>("Letter baa").line);
         Assert.Empty(baa.Children.Where(o => o.Name == "Line" && !o.IsDestroyed));
     }
+
+    // from, to → the drawn rectangle's centre, long side and turn
+    [Theory]
+    [InlineData(0, 0, 0, 100, 0, 50, 100, 0)]
+    [InlineData(0, 0, 100, 0, 50, 0, 100, -90)]
+    [InlineData(10, 10, -20, -30, -5, -10, 50, -216.87)]
+    public void A_ui_line_stretches_and_turns_its_image_between_its_two_points(float x0, float y0, float x1, float y1,
+        float cx, float cy, float length, float turn)
+    {
+        using var host = new Orvelle.Engine.Testing.TestHost(c => c.Add("Line", s =>
+        {
+            var canvas = UIObjects.CreateCanvas(s);
+            var image = UIObjects.CreateImage(canvas, "Line", Vector2.Zero, Vector2.One, Orvelle.Engine.Color.White);
+            image.SceneObject.AddComponent<UILine>();
+        }));
+        host.LoadScene("Line");
+        var line = host.Get<UILine>("Line");
+        line.startPoint = new Vector2(x0, y0);
+        line.SetWidth(8f);
+        line.SetColor(Orvelle.Engine.Color.Red);
+        line.SetEndPoint(new Vector2(x1, y1));
+        Assert.Equal(new Vector2(cx, cy), UIObjects.Rect(line.SceneObject).AnchoredPosition);
+        Assert.Equal(8f, line.Transform.LocalScale.X, 3);
+        Assert.Equal(length, line.Transform.LocalScale.Y, 3);
+        Assert.Equal(turn, line.Transform.LocalRotation, 1);
+        Assert.Equal(Orvelle.Engine.Color.Red, line.GetComponent<Image>()!.Color);
+    }
 }
+
