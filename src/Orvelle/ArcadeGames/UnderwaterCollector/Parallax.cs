@@ -71,6 +71,7 @@ public sealed class Parallax : Component
 
     private void LayTile()
     {
+        DropPassedTiles();
         var tile = Runtime.Templates().Instantiate(tileSprite, parent);
         if (tile == null) return;
         tile.Transform.LocalPosition = new Vector3(lastX, yPosition, 0f);
@@ -79,6 +80,15 @@ public sealed class Parallax : Component
         var r = Random.Range(0, 100);
         var chance = DifficultyManager.Instance?.DifficultySettings.fisherManPercetage ?? 0f;
         if (chance >= r && tile.GetComponent<ParallaxBGData>()?.fisherman is { } man) man.SetActive(true);
+    }
+
+    // A tile a whole tile width past the screen's left edge can never show again; the scroll would carry it forever.
+    private void DropPassedTiles()
+    {
+        if (parent == null || Camera.Main(Runtime) is not { } camera) return;
+        var left = camera.Transform.Position.X - camera.WorldWidth / 2f - spawnOffsetX;
+        foreach (var tile in parent.Children.ToList())
+            if (tile.Transform.Position.X < left) tile.Destroy();
     }
 
     private IEnumerator BubbleLoop()

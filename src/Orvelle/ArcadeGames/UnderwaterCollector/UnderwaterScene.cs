@@ -155,8 +155,7 @@ public sealed class UnderwaterScene : ISceneBuilder
 
     private static void Sea(Scene scene)
     {
-        var sky = scene.CreateObject("Sky");
-        Part(sky, "Air", ShapeKind.Rectangle, new Vector2(20f, 2.4f), "#BDE6FA", -20, new Vector2(0f, SeaLevel + 1.2f));
+        // No sky band: a full-width fill costs a software-drawn frame more than everything else in the scene.
         var scroller = scene.CreateObject("Parallax");
         var tiles = scene.CreateObject("Tiles");
         var parallax = scroller.AddComponent<Parallax>();
@@ -268,8 +267,8 @@ public sealed class UnderwaterScene : ISceneBuilder
     {
         var tile = scene.CreateObject(TileName);
         tile.SetParent(parent, worldPositionStays: false);
-        Part(tile, "Sand", ShapeKind.Rectangle, new Vector2(TileWidth + 0.1f, 0.9f), "#E9C46A", -8, new Vector2(0f, -4.6f));
-        Part(tile, "Surface", ShapeKind.Rectangle, new Vector2(TileWidth + 0.1f, 0.18f), "#8FD3F4", -8, new Vector2(0f, SeaLevel));
+        Part(tile, "Sand", ShapeKind.Rectangle, new Vector2(TileWidth + 0.1f, 0.5f), "#E9C46A", -8, new Vector2(0f, -4.8f));
+        Part(tile, "Surface", ShapeKind.Rectangle, new Vector2(TileWidth + 0.1f, 0.22f), "#8FD3F4", -8, new Vector2(0f, SeaLevel));
         for (var i = 0; i < 4; i++)
             Part(tile, "Weed", ShapeKind.Triangle, new Vector2(0.5f, 1.2f + i % 2 * 0.5f), "#2A9D8F", -7, new Vector2(-7f + i * 4.3f, -3.8f));
         Part(tile, "Stone", ShapeKind.Ellipse, new Vector2(1.6f, 0.7f), "#8D99AE", -7, new Vector2(3.2f, -4.1f));
