@@ -110,5 +110,6 @@ public sealed class ItemsSpawner : Component
         StopAllCoroutines();
         foreach (var item in spawnedItems)
             if (SceneObject.IsAlive(item)) item.Destroy();
+        Runtime.Resources().UnloadUnused();
     }
 }
