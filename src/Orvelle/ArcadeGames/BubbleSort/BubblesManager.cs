@@ -49,12 +49,9 @@ public class BubblesManager() : LetterGameManager(WinPattern.ReportedWin, LosePa
     private bool _labelsShort;
 
     /// <summary>The tubes take presses: the prompt is over, the game runs and nothing is carried at the moment.</summary>
-    public bool AcceptsMoves => AcceptsAnswers && !Tubes().Any(t => t.bubblesHolder != null && Moving(t));
+    public bool AcceptsMoves => AcceptsAnswers && TubesGrid?.GetComponentsInChildren<Bubble>().Any(b => b.IsMoving) != true;
 
     public IEnumerable<TubeHandler> Tubes() => TubesGrid?.GetComponentsInChildren<TubeHandler>() ?? [];
-
-    private static bool Moving(TubeHandler t) =>
-        t.GetComponentsInChildren<Bubble>().Any(b => b.IsMoving);
 
     protected override void StartLevel()
     {

@@ -22,8 +22,9 @@ public static class Constants
 
     private static readonly ConditionalWeakTable<Runtime, State> States = new();
 
-    private static State Run => States.GetValue(
-        Runtime.Current ?? throw new InvalidOperationException($"{nameof(Constants)} needs a current runtime"), _ => new State());
+    private static Runtime Current => Runtime.Current ?? throw new InvalidOperationException($"{nameof(Constants)} needs a current runtime");
+
+    private static State Run => States.GetValue(Current, _ => new State());
 
     public static TubesLevel? CurrentTubesLevel { get => Run.CurrentTubesLevel; set => Run.CurrentTubesLevel = value; }
     public static int CurrTubeLevelIndex { get => Run.CurrTubeLevelIndex; set => Run.CurrTubeLevelIndex = value; }
@@ -54,6 +55,5 @@ public static class Constants
         CurrTubeLevelIndex = 0;
     }
 
-    public static void SaveLevelState(string level, float startRatio) =>
-        (Runtime.Current ?? throw new InvalidOperationException($"{nameof(Constants)} needs a current runtime")).Settings.SetFloat(level, startRatio);
+    public static void SaveLevelState(string level, float startRatio) => Current.Settings.SetFloat(level, startRatio);
 }
