@@ -8,6 +8,7 @@ using Orvelle.Engine.UI;
 using Orvelle.GameKit;
 using Orvelle.LessonModel;
 using Orvelle.Recording;
+using Orvelle.Startup;
 using Orvelle.WinPanel;
 
 namespace ConstructionGames;
@@ -26,7 +27,7 @@ public static class VoiceScenery
     public const string ListenButton = "Listen";
     public const string SkipButton = "Skip";
     public const string BirdName = "Thinking Bird";
-    public const string MicPanelName = "Mic Permission Panel";
+    public const string MicPanelName = SplashScene.MicPanelName;
     public const string FishTemplate = "ConstructionGames/Fish";
     public const string SpellOrderAudio = "هيا نقرأ";
     public const float BankX = 7.0f;
@@ -65,14 +66,8 @@ public static class VoiceScenery
         hub.OnWrongEvent.AddListener(StopFish);
     }
 
-    public static MicPermission MicGate(GameHud hud)
-    {
-        var panel = GameScene.Panel(hud.canvas!, MicPanelName, "نحتاج إلى الميكروفون", out var card);
-        var gate = hud.SceneObject.Scene.CreateObject("Mic Gate").AddComponent<MicPermission>();
-        gate.micPermissionPanel = panel.SceneObject;
-        gate.mic_BTN = UIObjects.CreateButton(card, "Mic Button", "", new Vector2(0, -100), new Vector2(420, 120), Color.FromHex("#8BD17C"));
-        return gate;
-    }
+    /// <summary>The start-up's microphone gate panel, passing to this scene's gate.</summary>
+    public static MicPermission MicGate(GameHud hud) => (MicPermission)SplashScene.BuildMicGate<MicPermission>(hud.canvas!);
 
     // The world ----------------------------------------------------------------------
 
