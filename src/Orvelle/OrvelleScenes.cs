@@ -62,6 +62,7 @@ public static class OrvelleScenes
         catalogue.Add(new flappyBox.FlappyBoxScene());
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
         catalogue.Add(new MoveGame.ClawCraneScene());
+        catalogue.Add(new Platformer2D.RunnerScene());
         catalogue.Add(new CollectorGame.CollectorScene());
         ConstructionGames.VoiceScenes.Register(catalogue);
         Crossy_Road.CrossyRoadScenes.Register(catalogue);

@@ -504,6 +504,13 @@ def part_name(animal, k):
     return "%s Part %d" % (animal, k)
 
 
+def spread_runner_levels(codes):
+    """The runner's rows get levels 1 to 6 in curriculum order, spread evenly over however many rows there are."""
+    rows = [r for r in codes if r["Code"].endswith("-runner")]
+    for i, row in enumerate(rows):
+        row["RunnerGameLevel"] = 1 if len(rows) == 1 else 1 + round(i * 5 / (len(rows) - 1))
+
+
 def build_curriculum():
     regions = []
     codes = []
@@ -573,6 +580,7 @@ def build_curriculum():
     unplayed = [g["game"] for g in GAMES if g["trainings"] and not any(g in p for p in placed.values())]
     if unplayed:
         raise SystemExit("games in no training: %s" % unplayed)
+    spread_runner_levels(codes)
     return {"List": regions}, {"lessonsCodes": codes}, {"LessonSprites": sprites}
 
 

@@ -113,13 +113,13 @@ public class PauseHooksTests
         Assert.False(player.playerCollider!.Enabled);
         Assert.Equal(RigidbodyType2D.Kinematic, player.body.BodyType);
         Assert.Equal(Vector2.Zero, player.body.Velocity);
-        Assert.All(f.Host.Runtime.FindObjectsOfType<Platformer2D.Parallax>(), p => Assert.True(p.isPaused));
+        Assert.All(f.Host.Runtime.FindObjectsOfType<Platformer2D.Parallax>(), p => Assert.True(p.isGamePaused));
 
         f.Handler.PauseGame_Platformer(false);
         Assert.Equal(1, f.Prompts);
         Assert.True(player.animator.Enabled && player.playerCollider.Enabled);
         Assert.Equal(RigidbodyType2D.Dynamic, player.body.BodyType);
-        Assert.All(f.Host.Runtime.FindObjectsOfType<Platformer2D.Parallax>(), p => Assert.False(p.isPaused));
+        Assert.All(f.Host.Runtime.FindObjectsOfType<Platformer2D.Parallax>(), p => Assert.False(p.isGamePaused));
     }
 
     // A game the scene handler has never heard of: it only implements the pause interface.
