@@ -21,6 +21,7 @@ tools/audio/make_speech.sh
 SPEECH_LIST=tools/audio/spelling_clips.tsv OGG_QUALITY=0 tools/audio/make_speech.sh
 tools/audio/make_effects.sh
 tools/audio/make_dart_wheel.sh
+tools/audio/make_challenges.sh
 dotnet run --project tools/ContentGen -c Release
 if command -v pngquant >/dev/null; then
   find content/Resources/Sprites -name '*.png' -print0 |

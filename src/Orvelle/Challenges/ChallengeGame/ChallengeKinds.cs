@@ -107,7 +107,7 @@ internal static class ChallengeKinds
             centre + new Vector2((i % spec.Columns - (spec.Columns - 1) / 2f) * step, ((rows - 1) / 2f - i / spec.Columns) * step);
 
         OrvelleUi.Label(root, "Example Title", "انْظُرْ", new Vector2(-430, 420), new Vector2(400, 80), 52f, bold: true);
-        OrvelleUi.Label(root, "Player Title", "لَوِّنْ", new Vector2(430, 420), new Vector2(400, 80), 52f, bold: true);
+        OrvelleUi.Label(root, "Player Title", "لَوِّنْ", new Vector2(430, 420), new Vector2(400, 80), 52f, bold: true);
         var exampleCentre = new Vector2(-430, 150);
         var playerCentre = new Vector2(430, 150);
         var swatchRow = 150f - rows * step / 2f - 115f;

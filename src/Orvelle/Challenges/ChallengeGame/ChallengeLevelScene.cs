@@ -27,7 +27,7 @@ public sealed class ChallengeLevelScene(int level) : ISceneBuilder
         var spec = ChallengeLevels.All[Level - 1];
         var canvas = ChallengeScenery.Basics(scene, spec.Background);
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
-        ChallengeScenery.Title(canvas, "المُسْتَوَى " + Level, new Vector2(0, 470), 64f);
+        ChallengeScenery.Title(canvas, "الْمُسْتَوَى " + Level, new Vector2(0, 470), 64f);
 
         var chain = scene.CreateObject(ChainName).AddComponent<ChallengeManager>();
         chain.PlayerPrefStringScore = spec.AreaKey;

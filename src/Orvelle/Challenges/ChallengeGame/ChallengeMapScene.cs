@@ -22,13 +22,13 @@ public sealed class ChallengeMapScene : ISceneBuilder
         var canvas = ChallengeScenery.Basics(scene, "#BFE6F5");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         var map = scene.CreateObject("Map").AddComponent<MapBehaviour>();
-        ChallengeScenery.Title(canvas, "الخَرِيطَةُ", new Vector2(0, 430));
+        ChallengeScenery.Title(canvas, "الْخَرِيطَةُ", new Vector2(0, 430));
 
         var scores = new Text[3];
         for (var area = 0; area < 3; area++)
         {
             var card = OrvelleUi.Panel(canvas, "Area " + (area + 1), new Vector2((1 - area) * 600f, -10f), new Vector2(540, 560)).SceneObject;
-            OrvelleUi.Label(card, "Area Title", "المِنْطَقَةُ " + (area + 1), new Vector2(0, 180), new Vector2(480, 90), 56f, bold: true);
+            OrvelleUi.Label(card, "Area Title", "الْمِنْطَقَةُ " + (area + 1), new Vector2(0, 180), new Vector2(480, 90), 56f, bold: true);
             OrvelleUi.Picture(card, "Star", ChallengeScenery.Star, new Vector2(-120, 80), new Vector2(80, 80));
             scores[area] = OrvelleUi.Label(card, AreaScorePrefix + (area + 1), "", new Vector2(40, 80), new Vector2(260, 90), 56f, bold: true);
             for (var side = 0; side < 2; side++)
@@ -43,7 +43,7 @@ public sealed class ChallengeMapScene : ISceneBuilder
         var arrow = OrvelleUi.Picture(canvas, ArrowName, ChallengeScenery.Hand, new Vector2(780, -300), new Vector2(130, 130));
         arrow.SceneObject.AddComponent<ArrowMovement>();
 
-        ChallengeScenery.Pill(canvas, SectionsButton, "الأَقْسَامُ", new Vector2(0, -410), () => menu.LoadScene(ChallengeGameScenes.SectionsIndex), OrvelleUi.PillBlue);
+        ChallengeScenery.Pill(canvas, SectionsButton, "الْأَقْسَامُ", new Vector2(0, -410), () => menu.LoadScene(ChallengeGameScenes.SectionsIndex), OrvelleUi.PillBlue);
         ChallengeScenery.Icon(canvas, BackButton, ChallengeScenery.Back, new Vector2(-840, 420), () => menu.LoadScene(ChallengeGameScenes.MenuIndex));
     }
 

@@ -15,9 +15,9 @@ public sealed class ChallengeMenuScene : ISceneBuilder
     {
         var canvas = ChallengeScenery.Basics(scene, "#FFE3A8");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
-        ChallengeScenery.Title(canvas, "التَّحَدِّيَاتُ", new Vector2(0, 300));
-        ChallengeScenery.Pill(canvas, MapButton, "الخَرِيطَةُ", new Vector2(0, 40), () => menu.LoadScene(ChallengeGameScenes.MapIndex));
-        ChallengeScenery.Pill(canvas, SectionsButton, "الأَقْسَامُ", new Vector2(0, -150), () => menu.LoadScene(ChallengeGameScenes.SectionsIndex), OrvelleUi.PillBlue);
+        ChallengeScenery.Title(canvas, "التَّحَدِّيَاتُ", new Vector2(0, 300));
+        ChallengeScenery.Pill(canvas, MapButton, "الْخَرِيطَةُ", new Vector2(0, 40), () => menu.LoadScene(ChallengeGameScenes.MapIndex));
+        ChallengeScenery.Pill(canvas, SectionsButton, "الْأَقْسَامُ", new Vector2(0, -150), () => menu.LoadScene(ChallengeGameScenes.SectionsIndex), OrvelleUi.PillBlue);
         ChallengeScenery.Icon(canvas, BackButton, ChallengeScenery.Back, new Vector2(-840, 420), () => menu.LoadScene(ChallengeGameScenes.StartIndex));
         ChallengeScenery.Icon(canvas, ExitButton, ChallengeScenery.Home, new Vector2(840, 420), menu.Exit);
     }

@@ -16,7 +16,7 @@ public sealed class ChallengeStartScene : ISceneBuilder
     {
         var canvas = ChallengeScenery.Basics(scene, "#FFE3A8");
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
-        ChallengeScenery.Title(canvas, "التَّحَدِّيَاتُ", new Vector2(0, 250), 130f);
+        ChallengeScenery.Title(canvas, "التَّحَدِّيَاتُ", new Vector2(0, 250), 130f);
         ChallengeScenery.Icon(canvas, PlayButton, ChallengeScenery.Play, new Vector2(0, -80), () => menu.LoadScene(ChallengeGameScenes.MenuIndex), 260f);
         ChallengeScenery.Icon(canvas, ExitButton, ChallengeScenery.Home, new Vector2(-840, 420), menu.Exit);
 

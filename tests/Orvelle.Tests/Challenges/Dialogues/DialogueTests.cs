@@ -8,7 +8,7 @@ namespace Orvelle.Tests.Challenges.Dialogues;
 public class DialogueTests
 {
     private static readonly DialogueSpec Talk = new(
-        ("A", "هَيَّا!", CharacterEmotion.Happy, ChallengeLevels.Speech("haya")),
+        ("A", "هَيَّا!", CharacterEmotion.Happy, ChallengeLevels.Speech("haya")),
         ("B", "أَيْنَ؟", CharacterEmotion.Worried, ChallengeLevels.Speech("ayna")),
         ("A", "هُنَا", CharacterEmotion.Smile, "Sounds/Nowhere/missing-voice"));
 
