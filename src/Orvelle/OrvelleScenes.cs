@@ -37,6 +37,7 @@ public static class OrvelleScenes
         catalogue.Add(new Whiteboards.WhiteboardAlfatehaScene());
         catalogue.Add(new MaddSpelling.MaddSpellingScene());
         catalogue.Add(new Spelling.WhiteboardSpellingScene());
+        catalogue.Add(new Spelling.SpellingGameScene());
         catalogue.Add(new ParentArea.ParentAreaScene());
         catalogue.Add(new MCQGames.MCQLettersScene());
         catalogue.Add(new MCQGames.MCQLetterInWordScene());

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
+using Orvelle.Whiteboards;
 
 namespace Spelling;
 
@@ -22,6 +24,35 @@ public sealed class SpellingTashkeelParent : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>
+    /// The overlay of a spelling scene at <paramref name="position"/> under <paramref name="parent"/>: per word key a hidden
+    /// letter object holding the marks of the word as <paramref name="markedText"/> gives it, laid over the word without
+    /// them in the font size <paramref name="fontSize"/> picks for that text.
+    /// </summary>
+    public static SpellingTashkeelParent Build(SceneObject parent, Vector2 position, Vector2 size, AssembledWordsDictionary dictionary,
+        Func<AssembledWordsProps, string> markedText, Func<string, float> fontSize)
+    {
+        var overlay = UIObjects.CreateRect(parent, "Tashkeel", position, size).AddComponent<SpellingTashkeelParent>();
+        foreach (var entry in dictionary.AssembledWords)
+        {
+            var letterObject = UIObjects.CreateRect(overlay.SceneObject, entry.LetterName, Vector2.Zero, size);
+            var letter = letterObject.AddComponent<SpellingLetter>();
+            letter.LetterName = entry.LetterName;
+            var marked = markedText(entry);
+            var shown = SpellingUtils.RemoveTashkeel(marked);
+            var marksText = WhiteboardScenery.ArabicText(letterObject, "Marks", "", Vector2.Zero, size, fontSize(shown));
+            var word = marksText.SceneObject.AddComponent<SpellingWord>();
+            word.dictionary = dictionary;
+            word.word = shown;
+            word.markedWord = marked;
+            word.marksText = marksText;
+            letter.mySpellingWords.Add(word);
+            overlay.mySpellingLetters.Add(letter);
+            letterObject.SetActive(false);
+        }
+        return overlay;
     }
 
     /// <summary>Hides every letter object up to the current word's key; that one is shown again and becomes current.</summary>

@@ -39,23 +39,8 @@ public sealed class WhiteboardSpellingScene : ISceneBuilder
             Group(parts.Board, LongWordTextName, LongWordFont, boardWords.Where(IsLong)),
         };
 
-        var overlay = UIObjects.CreateRect(parts.Board, "Tashkeel", WordPosition, WordSize).AddComponent<SpellingTashkeelParent>();
-        foreach (var entry in dictionary.AssembledWords)
-        {
-            var letterObject = UIObjects.CreateRect(overlay.SceneObject, entry.LetterName, Vector2.Zero, WordSize);
-            var letter = letterObject.AddComponent<SpellingLetter>();
-            letter.LetterName = entry.LetterName;
-            var shown = SpellingUtils.RemoveTashkeel(entry.FullWord_whiteboard);
-            var marksText = WhiteboardScenery.ArabicText(letterObject, "Marks", "", Vector2.Zero, WordSize, IsLong(shown) ? LongWordFont : WordFont);
-            var word = marksText.SceneObject.AddComponent<SpellingWord>();
-            word.dictionary = dictionary;
-            word.word = shown;
-            word.markedWord = entry.FullWord_whiteboard;
-            word.marksText = marksText;
-            letter.mySpellingWords.Add(word);
-            overlay.mySpellingLetters.Add(letter);
-            letterObject.SetActive(false);
-        }
+        SpellingTashkeelParent.Build(parts.Board, WordPosition, WordSize, dictionary, entry => entry.FullWord_whiteboard,
+            shown => IsLong(shown) ? LongWordFont : WordFont);
 
         var resources = runtime.Resources();
         var repeat = UIObjects.CreateButton(parts.Canvas, RepeatName, "", new Vector2(-20, -430), new Vector2(150, 150), Color.White);

@@ -41,7 +41,7 @@ public sealed class Whiteboard_Spelling : WhiteboardLesson
     public string letterToTest = "";
 
     private ShapedText _shaped = ArabicShaper.Shape("");
-    private bool _lastWordShown, _waitingForChoice, _leaving;
+    private bool _lastWordShown, _waitingForChoice, _leaving, _finishReported;
 
     protected override bool WaitsAtOpening => false;
 
@@ -91,9 +91,20 @@ public sealed class Whiteboard_Spelling : WhiteboardLesson
             _waitingForChoice = false;
             return;
         }
-        // After the last word the lesson is reported already: the word plays again on its own.
         if (startLesson1Coroutine != null) StopCoroutine(startLesson1Coroutine);
-        startLesson1Coroutine = StartCoroutine(WordScript());
+        startLesson1Coroutine = StartCoroutine(RestartedWord());
+    }
+
+    // The frame's closing reports the lesson when the words' loop ends; a word restarted outside it reports only if
+    // that hasn't happened yet.
+    protected override void BeforeClosing() => _finishReported = true;
+
+    private IEnumerator RestartedWord()
+    {
+        yield return WordScript();
+        if (!_lastWordShown || _finishReported) yield break;
+        _finishReported = true;
+        GameData.Instance?.OnCurrentLessonFinished(false, false);
     }
 
     /// <summary>Leaves for <paramref name="sceneneame"/> at once, from the first word; back where opened when the scene isn't built.</summary>

@@ -106,9 +106,9 @@ public class WordBoardTests
     }
 
     [Theory]
-    [InlineData("Orvelle", false)]
-    [InlineData("Tarvo Games", true)]
-    public void Board_done_goes_on_in_the_chain_or_to_the_puzzle_which_is_not_built_yet(string product, bool gamesEdition)
+    [InlineData("Orvelle", GameFixture.GameScene)]
+    [InlineData("Tarvo Games", SpellingGameScene.SceneName)]
+    public void Board_done_goes_on_in_the_chain_or_to_the_puzzle_from_its_first_word(string product, string next)
     {
         using var f = Fixture(product);
         var board = Open(f);
@@ -117,13 +117,21 @@ public class WordBoardTests
         f.Host.RunUntil(() => Shown(f, WhiteboardScenery.NextName), 60, "board done");
         f.Host.Click(WhiteboardScenery.NextName);
         f.Host.RunUntil(() => f.Host.ActiveScene != WhiteboardSpellingScene.SceneName, 5, "leaving the board");
+        Assert.Equal(next, f.Host.ActiveScene);
         Assert.Equal(1, wordMaker.Instance?.currentWordIndex ?? 1);
-        if (gamesEdition)
-        {
-            Assert.True(f.Host.Log.Contains("'Spelling - Game', which isn't built"));
-            Assert.Equal("Home", f.Host.ActiveScene);
-        }
-        else Assert.Equal(GameFixture.GameScene, f.Host.ActiveScene);
+        Assert.Equal(1, f.Reports.Finished);
+    }
+
+    [Fact]
+    public void A_scene_that_is_not_built_takes_the_board_back_where_it_was_opened()
+    {
+        using var f = Fixture("Tarvo Games");
+        var board = Open(f);
+        board.GoToGame("No Such Game");
+        board.GoToGame("No Such Game");
+        f.Host.RunUntil(() => f.Host.ActiveScene != WhiteboardSpellingScene.SceneName, 5, "leaving the board");
+        Assert.True(f.Host.Log.Contains("'No Such Game', which isn't built"));
+        Assert.Equal("Home", f.Host.ActiveScene);
     }
 
     [Fact]
