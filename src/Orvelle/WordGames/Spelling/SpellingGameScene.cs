@@ -27,7 +27,9 @@ public sealed class SpellingGameScene : ISceneBuilder
     private static readonly Vector2 WordPosition = new(0, 210), WordSize = new(1100, 300);
     private static readonly Vector2 PieceSize = new(270, 210);
     private const float WordFont = 150f, PieceFont = 120f, PieceSpacing = 300f, SlotRow = -120f;
-    private static readonly Vector2[] Spots = [new(-730, 190), new(730, 190), new(-720, -390), new(-240, -400), new(240, -400), new(720, -390)];
+    private static readonly Vector2[] Spots = [new(-730, 190), new(730, 190), new(-760, -150), new(760, -150), new(-540, -390), new(540, -390)];
+    // The bar lies along the bottom, so a gem's flight from under the word to its star crosses nothing.
+    private static readonly Vector2 BarPosition = new(0, -470), GemStart = new(0, -230);
     private static readonly Color Ink = WhiteboardScenery.InkColor;
 
     public void Build(Scene scene)
@@ -56,7 +58,7 @@ public sealed class SpellingGameScene : ISceneBuilder
         celebration.winPanel = winPanel;
         for (var g = 0; g < centres.Length; g++)
         {
-            var bar = StarProgressBarScenery.Build(scene, new Vector2(0, 440), 620, 3);
+            var bar = StarProgressBarScenery.Build(scene, BarPosition, 620, 3);
             bar.SceneObject.SetActive(false);
             var barCanvas = bar.SceneObject.Parent!;
             celebration.celebrationGroups.Add(new CelebrationComponents
@@ -67,7 +69,7 @@ public sealed class SpellingGameScene : ISceneBuilder
                 filledStarFX = StarProgressBarScenery.StarEffectTemplate,
                 fullCelebration = centres[g],
             });
-            celebration.gemStartPos ??= UIObjects.CreateRect(barCanvas, "Gem Start", new Vector2(0, -80), new Vector2(10, 10)).Transform;
+            celebration.gemStartPos ??= UIObjects.CreateRect(barCanvas, "Gem Start", GemStart, new Vector2(10, 10)).Transform;
         }
         var confetti = scene.CreateObject("Word Confetti");
         celebration.wordDoneConfetti =

@@ -14,7 +14,7 @@ public sealed class TutorialManager : Component
     private static TutorialManager? _instance { get => ServiceInstance.Get<TutorialManager>(); set => ServiceInstance.Set(value); }
     public static TutorialManager? Instance => ServiceInstance.Visible(_instance);
 
-    public float tutInterval = 6f;
+    public float tutInterval = 5f;
     public SceneObject? tutHand;
     /// <summary>The time of the last activity; the clock is started by the level's first run.</summary>
     public float lastTime;
