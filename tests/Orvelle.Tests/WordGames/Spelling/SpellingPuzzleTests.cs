@@ -12,14 +12,9 @@ namespace Orvelle.Tests.WordGames.Spelling;
 
 public class SpellingPuzzleTests
 {
-    private const string Code = "alef-mad-word-puzzle";
+    private const string Code = SpellingFixture.PuzzleCode;
 
-    private static GameFixture Fixture(string product = "Orvelle") => new(product, editTree: tree =>
-        tree.List[0].TrainingList.Add(new Training
-        {
-            Name = "Alef Mad", CollectableReward = "Rabbit Part 4", Unlocked = true,
-            LessonsList = [new Lesson { Code = "alef-mad-word-board", Order = 0, Unlocked = true, Finished = true }, new Lesson { Code = Code, Order = 1, Unlocked = true }],
-        }));
+    private static GameFixture Fixture(string product = "Orvelle") => SpellingFixture.Create(product, boardDone: true);
 
     /// <summary>The puzzle scene for the letter; <paramref name="edit"/> changes the manager before it starts.</summary>
     private static PuzzleGame Open(GameFixture f, string letter = "Alef Mad", Action<PuzzleGame>? edit = null)

@@ -10,15 +10,9 @@ namespace Orvelle.Tests.WordGames.Spelling;
 
 public class WordBoardTests
 {
-    private const string Code = "alef-mad-word-board";
+    private const string Code = SpellingFixture.BoardCode;
 
-    /// <summary>The fixture's tree with an Alef Mad training whose board is followed by a puzzle lesson.</summary>
-    private static GameFixture Fixture(string product = "Orvelle") => new(product, editTree: tree =>
-        tree.List[0].TrainingList.Add(new Training
-        {
-            Name = "Alef Mad", CollectableReward = "Rabbit Part 4", Unlocked = true,
-            LessonsList = [new Lesson { Code = Code, Order = 0, Unlocked = true }, new Lesson { Code = "alef-mad-word-puzzle", Order = 1 }],
-        }));
+    private static GameFixture Fixture(string product = "Orvelle") => SpellingFixture.Create(product, boardDone: false);
 
     private static Whiteboard_Spelling Open(GameFixture f, string? letter = null)
     {
