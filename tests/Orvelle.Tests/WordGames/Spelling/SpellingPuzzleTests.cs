@@ -6,7 +6,7 @@ using Orvelle.GameKit;
 using Orvelle.LessonModel;
 using Orvelle.Tests.LessonModel;
 using Spelling;
-using PuzzleGame = global::Spelling.GameManager;
+using SpellingGameManager = global::Spelling.GameManager;
 
 namespace Orvelle.Tests.WordGames.Spelling;
 
@@ -17,18 +17,18 @@ public class SpellingPuzzleTests
     private static GameFixture Fixture(string product = "Orvelle") => SpellingFixture.Create(product, boardDone: true);
 
     /// <summary>The puzzle scene for the letter; <paramref name="edit"/> changes the manager before it starts.</summary>
-    private static PuzzleGame Open(GameFixture f, string letter = "Alef Mad", Action<PuzzleGame>? edit = null)
+    private static SpellingGameManager Open(GameFixture f, string letter = "Alef Mad", Action<SpellingGameManager>? edit = null)
     {
         f.Open(0, "Alef Mad", Code);
         CurrentSelectedLetter.Instance!.SetLetterByName(letter);
         f.Host.LoadScene(SpellingGameScene.SceneName);
-        var game = PuzzleGame.Instance!;
+        var game = SpellingGameManager.Instance!;
         edit?.Invoke(game);
         f.Host.StepFrames();
         return game;
     }
 
-    private static void UntilPlayable(GameFixture f, PuzzleGame game) =>
+    private static void UntilPlayable(GameFixture f, SpellingGameManager game) =>
         f.Host.RunUntil(() => game.canPlayTutorial && game.puzzlePieces.All(p => !p.isMovementLocked && !IsMoving(p)), 30, "the pieces to be out");
 
     private static bool IsMoving(PieceBehaviour p) => Vector3.Distance(p.Transform.Position, p.AnimateionDestination) > 0.01f;
@@ -39,10 +39,10 @@ public class SpellingPuzzleTests
         f.Host.StepFrames();
     }
 
-    private static PieceBehaviour Slot(PuzzleGame game, int index) => game.templatePieces.First(s => s.index == index);
+    private static PieceBehaviour Slot(SpellingGameManager game, int index) => game.templatePieces.First(s => s.index == index);
 
     /// <summary>Drags every piece of the current word home in reading order.</summary>
-    private static void SolveWord(GameFixture f, PuzzleGame game)
+    private static void SolveWord(GameFixture f, SpellingGameManager game)
     {
         UntilPlayable(f, game);
         foreach (var piece in game.puzzlePieces.OrderBy(p => p.index).ToList())
