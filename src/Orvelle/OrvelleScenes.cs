@@ -72,6 +72,7 @@ public static class OrvelleScenes
         catalogue.Add(new BubbleSort.BallSortScene());
         Recording.StreamingBenchScenes.Register(catalogue);
         catalogue.Add(new PuzzleGame.PicturePuzzleScene());
+        catalogue.Add(new Recording.EngineBench());
     }
 
     public static string FirstScene => SplashScene.SceneName;

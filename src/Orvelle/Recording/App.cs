@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using ConstructionGames;
 using Orvelle.Engine;
+using Orvelle.Engine.Text;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Qev.Tarvo2;
@@ -133,6 +134,43 @@ public sealed class App : Component
             }
             listing.Append(CultureInfo.InvariantCulture, $"{m.characterIdx.begin} {m.characterIdx.end} {m.wrong} {m.correction} {m.type}\n");
         }
+        SetText(mistakes_TXT, listing.ToString());
+    }
+
+    /// <summary>The check on the calling thread, shown and logged; it raises no verdict.</summary>
+    public void find_mistakes_and_display2(string arabic_text, byte[] wave)
+    {
+        Log.Info("arabic text : " + arabic_text);
+        Log.Info("wave : " + string.Join(",", wave));
+        last_wave = wave;
+        SetText(debug_TXT, "Starting Recognition for ref: " + arabic_text);
+        var watch = Stopwatch.StartNew();
+        Result result;
+        try
+        {
+            result = Checker.FindMistakes(wave, ModelsFolderFor(arabic_text), arabic_text, new Checker.Settings());
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            result = new Result();
+            result.error.code = NotCheckedCode;
+            result.error.what = e.Message;
+        }
+        _Result = result;
+        SetText(debug_TXT, ArabicShaper.Fix(result.mistakes.Count == 0 ? "أحسنت، نطق صحيح" : "يوجد بعض الأخطاء!"));
+        watch.Stop();
+        var line = "Recognition Complete (" + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", watch.Elapsed.Seconds, watch.Elapsed.Milliseconds) + ")";
+        SetText(debug_TXT, line);
+        Log.Info(line);
+        if (result.error.code != 0)
+        {
+            // The models are missing (code 4) or the check failed: logged, and the scene stays.
+            Log.Info("An error happened in the engine: " + result.error.what + " -error code: " + result.error.code.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        var listing = new StringBuilder();
+        foreach (var m in result.mistakes)
+            listing.Append(CultureInfo.InvariantCulture, $"{m.characterIdx.begin} {m.characterIdx.end} {m.wrong} {m.correction} {m.type}\n");
         SetText(mistakes_TXT, listing.ToString());
     }
 

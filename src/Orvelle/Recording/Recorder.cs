@@ -146,19 +146,43 @@ public sealed class Recorder : Component
         Log.Info("Full Path is: " + path);
         Log.Info(File.Exists(path) ? "File exists" : "File not found");
         Runtime.Settings.SetString(PlayerPrefsController.RecordingsSavePathKey, path);
+        PlayFile(path);
+    }
+
+    /// <summary>Plays the file last played by <see cref="PlayLastRecord"/> (the stored recordings path).</summary>
+    public void DummyLoadFile() => PlayFile(Runtime.Settings.GetString(PlayerPrefsController.RecordingsSavePathKey, ""));
+
+    private void PlayFile(string path)
+    {
         try
         {
-            var clip = WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(name));
+            var clip = WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
             Log.Info("Success!");
             if (audioSource == null) return;
             audioSource.Clip = clip;
             audioSource.Play();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AudioFormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AudioFormatException or ArgumentException)
         {
             Log.Info("Error!");
             Log.Info(e.Message);
         }
+    }
+
+    /// <summary>A mono 16 kHz clip "ClipName" whose samples are the bytes read as 32-bit floats.</summary>
+    public static AudioClip ConvertBytesToClip(byte[] buffer)
+    {
+        var samples = new float[buffer.Length / 4];
+        Buffer.BlockCopy(buffer, 0, samples, 0, samples.Length * 4);
+        return AudioClip.FromSamples("ClipName", samples, 1, sampleRate);
+    }
+
+    public void EnableRecordingButtons(bool record_BTN, bool end_BTN, bool play_BTN)
+    {
+    }
+
+    public void SetRecordingButtonsListeners()
+    {
     }
 
     private void SetText(string value)

@@ -16,7 +16,7 @@ public sealed class RecorderRTTests : IDisposable
 
     private Recorder_RT Scene(bool withModels = true)
     {
-        if (withModels) CopyStreamingModels(_rig.Host.DataPath);
+        if (withModels) CopyModels(_rig.Host.DataPath, "segs");
         var o = _rig.Host.Runtime.Scenes.ActiveScene.CreateObject("Voice");
         var hub = o.AddComponent<RecorderResponceHandler>();
         hub.OnCorrectEvent.AddListener(() => _right++);
@@ -26,12 +26,16 @@ public sealed class RecorderRTTests : IDisposable
         return recorder;
     }
 
-    internal static void CopyStreamingModels(string dataPath)
+    /// <summary>The packaged model sets of these kinds, in place under "models/" of the data folder.</summary>
+    internal static void CopyModels(string dataPath, params string[] kinds)
     {
-        var to = Path.Combine(dataPath, "models", "segs");
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(Path.Combine(Root, "content", "StreamingAssets", "models", "segs")))
-            File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+        foreach (var kind in kinds)
+        {
+            var to = Path.Combine(dataPath, "models", kind);
+            Directory.CreateDirectory(to);
+            foreach (var f in Directory.GetFiles(Path.Combine(Root, "content", "StreamingAssets", "models", kind)))
+                File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+        }
     }
 
     /// <summary>A held-out answer as a WAV file in <paramref name="folder"/>, and the text it speaks.</summary>

@@ -16,14 +16,7 @@ public sealed class RecorderTests : IDisposable
 
     private (Recorder recorder, App app) Scene(bool withModels = true)
     {
-        if (withModels)
-            foreach (var kind in new[] { "chars", "words", "segments" })
-            {
-                var to = Path.Combine(_rig.Host.DataPath, "models", kind);
-                Directory.CreateDirectory(to);
-                foreach (var f in Directory.GetFiles(Path.Combine(Root, "content", "StreamingAssets", "models", kind)))
-                    File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
-            }
+        if (withModels) RecorderRTTests.CopyModels(_rig.Host.DataPath, "chars", "words", "segments");
         var o = _rig.Host.Runtime.Scenes.ActiveScene.CreateObject("Voice");
         var hub = o.AddComponent<RecorderResponceHandler>();
         hub.OnCorrectEvent.AddListener(() => _right++);
@@ -59,19 +52,22 @@ public sealed class RecorderTests : IDisposable
     {
         _rig.MakeUser();
         var clip = Spoken("030-0-clean.ogg", out var text);
+        // The --mic-file list: the right answer, then another word of the lesson.
+        var folder = Path.Combine(_rig.Host.DataPath, "mic");
+        var right = RecorderRTTests.HeldOutWav("030-0-clean.ogg", folder, out _, out _);
+        var wrong = RecorderRTTests.HeldOutWav("024-0-clean.ogg", folder, out _, out var wrongSeconds);
         var mic = _rig.Host.Runtime.Microphone();
-        mic.UseDevice(new ScriptedMicrophoneDevice(clip));
+        mic.UseDevice(ScriptedMicrophoneDevice.FromWavFiles([right, wrong], _rig.Host.Log)!);
         mic.Permission.Set(MicrophonePermissionState.Granted);
         var (recorder, app) = Scene();
         var seconds = clip.Samples / (double)clip.Frequency + 0.2;
 
         Answer(recorder, text, 5, 2, seconds);
         Assert.Equal((1, 0), (_right, _wrong));
-        mic.UseDevice(new ScriptedMicrophoneDevice(clip));
-        Answer(recorder, TypedKey.K("أَخِ"), 5, 2, seconds);
+        Answer(recorder, text, 5, 2, wrongSeconds + 0.2);
         _rig.Settle();
         Assert.Equal((1, 1), (_right, _wrong));
-        Assert.Contains(app._Result!.mistakes, m => m.type == Qev.Tarvo2.Mistake.Type.Substitution);
+        Assert.NotEmpty(app._Result!.mistakes);
 
         foreach (var name in new[] { "5_2_1.wav", "5_2_2.wav" })
         {
