@@ -119,9 +119,10 @@ public sealed class RecorderTests : IDisposable
         _rig.Host.StepSeconds(0.3);
         recorder.EndRecord("", 1, 1);
         recorder.SceneObject.Destroy();
+        // A loaded machine may take longer than a settle for the check to end.
+        _rig.Pump(() => _rig.Host.Log.Contains("its verdict is dropped"), what: "the late verdict");
         _rig.Settle();
         Assert.Equal((0, 3), (_right, _wrong));
-        Assert.Contains(_rig.Host.Log.Entries, e => e.Message.Contains("its verdict is dropped", StringComparison.Ordinal));
     }
 
     [Fact]
