@@ -21,8 +21,8 @@ public sealed class ModeSelectionScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // The sea's own colour, no backdrop picture: a full-screen picture costs more to draw than the game behind it.
         var canvas = OrvelleUi.SceneBasics(scene, "#1E6FA8");
-        OrvelleUi.Backdrop(canvas);
         for (var mode = 1; mode <= Modes; mode++)
         {
             var chosen = mode;
