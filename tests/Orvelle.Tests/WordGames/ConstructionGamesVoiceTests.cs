@@ -47,6 +47,7 @@ public sealed class ConstructionGamesVoiceTests
     [InlineData(GameSettings.EngineType.offlineUnreal, "Voice-Bridge-right.wav", true)]
     [InlineData(GameSettings.EngineType.offlineUnreal, "Voice-Bridge-wrong.wav", false)]
     [InlineData(GameSettings.EngineType.onlineUnreal, "Voice-Bridge-right.wav", true)]
+    [InlineData(GameSettings.EngineType.onlineRealtime, "Voice-Bridge-right.wav", true)]
     public void A_spoken_answer_reaches_the_bridge_once_in_each_engine_mode(GameSettings.EngineType mode, string wav, bool right)
     {
         using var server = LoopbackJsonServices.Start();
@@ -56,7 +57,11 @@ public sealed class ConstructionGamesVoiceTests
             var p when p.EndsWith("/find_mistakes_orvelle", StringComparison.Ordinal) => (200, """{"error_code": 0, "mistakes": []}"""),
             _ => (404, ""),
         };
+        // The streaming service hears the fatha form of Meem.
+        using var recognizer = LoopbackRecognizer.Start();
+        recognizer.Reply = n => n == 1 ? LoopbackRecognizer.Recognised("m#a") : """{"text": "", "partial": true}""";
         using var f = new GameFixture();
+        f.Runtime.SetService(recognizer.Options());
         f.Runtime.SetService(new RecordingsServiceOptions { Address = server.Address });
         f.Runtime.SetService(new RecitationServiceOptions
         {
@@ -76,7 +81,7 @@ public sealed class ConstructionGamesVoiceTests
         f.Host.LoadScene(VoiceBridgeScene.SceneName);
         var game = f.Runtime.FindObjectOfType<GameManager_Bridge>()!;
         f.Host.RunUntil(() => game.ControlsOn, 40, "the prompt to end");
-        Assert.Equal(mode is GameSettings.EngineType.offlineRealtime, Recorder_RT.Instacne != null);
+        Assert.Equal(mode is GameSettings.EngineType.offlineRealtime or GameSettings.EngineType.onlineRealtime, Recorder_RT.Instacne != null);
 
         f.Host.Click(VoiceScenery.RecordButton);
         f.Host.StepSeconds(1.6);
@@ -86,7 +91,8 @@ public sealed class ConstructionGamesVoiceTests
         Assert.Equal(right ? (1, 0) : (0, 1), (game.targetQuest, game.wrongAnswers));
         Assert.False(game.birdThinking!.IsShown);
         // The recording is named by its item, except with the online engine.
-        Assert.Equal(mode == GameSettings.EngineType.onlineUnreal ? "before" : "Meem_fatha", RecordingInfoNamer.currentLessonItemName);
-        if (mode != GameSettings.EngineType.onlineUnreal) Assert.NotEmpty(Directory.GetFiles(f.Host.DataPath, "1_1_*.wav"));
+        var online = mode is GameSettings.EngineType.onlineUnreal or GameSettings.EngineType.onlineRealtime;
+        Assert.Equal(online ? "before" : "Meem_fatha", RecordingInfoNamer.currentLessonItemName);
+        if (!online) Assert.NotEmpty(Directory.GetFiles(f.Host.DataPath, "1_1_*.wav"));
     }
 }
