@@ -27,6 +27,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
     public const float FlashSeconds = 1f;
     public const float Flashes = 4f;
     public const float Minutes = 3f;
+    public const string Background = "#FDEBD3";
     public static readonly Vector2 PictureAt = new(-250, -45), CardAt = new(655, -45);
 
     public string Name => SceneName;
@@ -40,7 +41,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = "#FDEBD3" });
+        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = Background });
         var letters = CurrentSelectedLetter.Instance;
         if (letters is { SelectedLetter: null }) letters.SetLetterByName(AloneLetter);
         var game = hud.AddGame<FHIManager>(ManagerName);
@@ -83,7 +84,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
         var retry = FindScenery.RetryPanel(hud);
         var timer = FindScenery.Timer(runtime, field, Minutes, FindScenery.TimeUp(game, () => retry.SetActive(true)));
         chain.OnLevelCompleted.AddListener(timer.PauseTimer);
-        var tutorial = FindScenery.Tutorial(runtime, field,
+        var tutorial = FindScenery.Tutorial(runtime, field, Background,
             ("Sprites/Find/tap", "ابحث في الصورة عن الشيء المطلوب"),
             ("Sprites/Find/clock", "اضغط عليه عندما تجده وانتبه للوقت"));
         FindScenery.HoldTimerWhilePaused(hud, timer, tutorial);

@@ -31,6 +31,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
     public const float FinishDelay = 0.5f;
     public const float SmallestArea = 130f;
     public const float Minutes = 3f;
+    public const string Background = "#FFF4DC";
     public static readonly Vector2 FirstPicture = new(-465, -45), SecondPicture = new(465, -45);
     private const string Ring = "Sprites/Find/ring";
 
@@ -45,7 +46,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = "#FFF4DC" });
+        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 0, Progress = false, CameraShake = false, Background = Background });
         var letters = CurrentSelectedLetter.Instance;
         if (letters is { SelectedLetter: null }) letters.SetLetterByName(AloneLetter);
         var game = hud.AddGame<FTD_Manager>(ManagerName);
@@ -101,7 +102,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
         ui.retryMenuPanel = FindScenery.RetryPanel(hud);
         var timer = FindScenery.Timer(runtime, field, Minutes, FindScenery.TimeUp(game, ui.ActivateRetryPanel));
         challenge.OnChallengeAboutToFinish.AddListener(timer.PauseTimer);
-        var tutorial = FindScenery.Tutorial(runtime, field,
+        var tutorial = FindScenery.Tutorial(runtime, field, Background,
             (picture.Backdrop, "ابحث عن الاختلافات بين الصورتين"),
             ("Sprites/Find/tap", "اضغط على الاختلاف في أي صورة"),
             ("Sprites/Find/hint", "استعن بالمصباح وانتبه للوقت"));

@@ -39,27 +39,30 @@ public static class FindScenery
         return timer;
     }
 
-    /// <summary>Slides over the play field, each a picture and a line, stepped by their Next button; shown when the scene starts.</summary>
-    public static TutorialBehaviour Tutorial(Runtime runtime, SceneObject field, params (string picture, string text)[] slides)
+    /// <summary>
+    /// Slides in front of the play field, each a picture and a line, stepped by their Next button; shown when the scene
+    /// starts. Their cover, in the scene's background colour, keeps taps off the game, and, being opaque, spares drawing it.
+    /// </summary>
+    public static TutorialBehaviour Tutorial(Runtime runtime, SceneObject field, string background, params (string picture, string text)[] slides)
     {
-        var dim = UIObjects.CreateImage(field, TutorialName, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.55f));
-        UIObjects.Rect(dim.SceneObject).Stretch();
-        var card = UIObjects.CreateImage(dim.SceneObject, "Card", new Vector2(0, 20), new Vector2(900, 640), Color.White, FindContent.Sprite(runtime, "Sprites/UI/panel"));
+        var cover = UIObjects.CreateImage(field, TutorialName, Vector2.Zero, Vector2.Zero, Color.FromHex(background));
+        UIObjects.Rect(cover.SceneObject).Stretch();
+        var card = UIObjects.CreateImage(cover.SceneObject, "Card", new Vector2(0, 20), new Vector2(880, 440), Color.White, FindContent.Sprite(runtime, "Sprites/UI/panel"));
         card.RaycastTarget = false;
-        var tutorial = dim.SceneObject.AddComponent<TutorialBehaviour>();
+        var tutorial = cover.SceneObject.AddComponent<TutorialBehaviour>();
         tutorial.Slides = slides.Select((s, i) =>
         {
             var slide = UIObjects.CreateStretched(card.SceneObject, SlidePrefix + (i + 1));
-            var picture = UIObjects.CreateImage(slide, "Picture", new Vector2(0, 90), new Vector2(300, 260), Color.White, FindContent.Sprite(runtime, s.picture));
+            var picture = UIObjects.CreateImage(slide, "Picture", new Vector2(0, 75), new Vector2(210, 180), Color.White, FindContent.Sprite(runtime, s.picture));
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
-            var line = UIObjects.CreateText(slide, "Line", s.text, new Vector2(0, -120), new Vector2(820, 130), 64f, color: Color.FromHex("#2B2D42"));
+            var line = UIObjects.CreateText(slide, "Line", s.text, new Vector2(0, -65), new Vector2(820, 100), 52f, color: Color.FromHex("#2B2D42"));
             line.RightToLeft = true;
             line.RaycastTarget = false;
             slide.SetActive(false);
             return (SceneObject?)slide;
         }).ToArray();
-        var next = GameScene.IconButton(card.SceneObject, SlideNextName, new Vector2(0, -215), FindContent.Sprite(runtime, "Sprites/UI/next"), "#8BD17C");
+        var next = GameScene.IconButton(card.SceneObject, SlideNextName, new Vector2(0, -158), FindContent.Sprite(runtime, "Sprites/UI/next"), "#8BD17C");
         next.OnClick.AddListener(tutorial.NextSlide);
         return tutorial;
     }

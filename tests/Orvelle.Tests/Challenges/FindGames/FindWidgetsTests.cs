@@ -208,4 +208,31 @@ public class FindWidgetsTests
         audio.Unmute();
         Assert.Equal(1f, f.Runtime.Audio().ListenerVolume);
     }
+
+    [Theory]
+    [InlineData(FindTheDifferencesScene.SceneName)]
+    [InlineData(FHI.FindTheHiddenItemScene.SceneName)]
+    public void Pausing_holds_the_countdown_and_stops_the_prompt_which_starts_again_on_resume(string scene)
+    {
+        using var f = FindTheDifferencesTests.Open(scene);
+        var timer = TimerController.Instance!;
+        var game = f.Runtime.FindObjectOfType<LetterGameManager>()!;
+        Assert.True(timer.isTimerOn);
+        game.StartLevelSound();
+        f.Host.StepSeconds(0.1);
+        var heard = f.Played().Count;
+        f.Host.Click(GameScene.PauseButtonName);
+        Assert.False(timer.isTimerOn);
+        Assert.False(game.IsLevelSoundPlaying);
+        Assert.Contains("hal-turid-an-tukmil", f.Played().Skip(heard));
+        var time = timer.TimeText();
+        f.Host.StepSeconds(3);
+        Assert.Equal(time, timer.TimeText());
+
+        heard = f.Played().Count;
+        f.Host.Click(GameScene.ResumeButtonName);
+        Assert.True(timer.isTimerOn);
+        Assert.True(game.IsLevelSoundPlaying);
+        Assert.Equal("haya", f.Played().Skip(heard).First());
+    }
 }
