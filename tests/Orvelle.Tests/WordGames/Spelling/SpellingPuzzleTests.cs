@@ -196,16 +196,18 @@ public class SpellingPuzzleTests
         var confetti = celebration.wordDoneConfetti[0];
         f.Host.RunUntil(() => confetti.IsPlaying, 30, "the confetti");
         var start = f.Runtime.Time.Time;
-        var target = celebration.progressBar!.starPositions[0];
+        var bar = celebration.progressBar!;
         Vector3? arrival = null;
         f.Host.RunUntil(() =>
         {
-            if (celebration.starIndex == 1) arrival ??= target;
+            // The gem lands on the bar's first star the moment it is counted.
+            if (celebration.starIndex == 1 && arrival == null)
+                arrival = celebration.celebrationGrpParent!.Children.Last(c => c.Name.StartsWith("Filled Star FX", StringComparison.Ordinal)).Transform.Position;
             return game.wordDoneAnimationFinished;
         }, 30, "the star in the bar");
         Assert.InRange(f.Runtime.Time.Time - start, 6.52 - 0.05, 6.52 + 0.05);
-        Assert.NotNull(arrival);
-        Assert.Equal(1, celebration.progressBar.activeStatsIndeces.Single() + 1);
+        Assert.True(Vector3.Distance(bar.starPositions[0], arrival!.Value) < 0.01f);
+        Assert.Equal([0], bar.activeStatsIndeces);
     }
 
     [Fact]
@@ -252,6 +254,16 @@ public class SpellingPuzzleTests
         Assert.Same(game.currentPuzzleGroup!.puzzlePieces, tutorial.puzzlePieces);
         f.Host.StepSeconds(0.8);
         Assert.Equal(Slot(game, 0).Transform.Position, hand.Transform.Position);
+
+        // Beginning to drag a placed piece restarts the idle clock only; it neither moves the piece nor hides the hand.
+        var placed = game.puzzlePieces[0];
+        placed.isMovementLocked = true;
+        tutorial.lastTime = 0f;
+        placed.OnBeginDrag(new PointerEventData());
+        placed.OnDrag(new PointerEventData());
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(f.Runtime.Time.Time, tutorial.lastTime, 3);
+        placed.isMovementLocked = false;
 
         f.Host.Drag(game.puzzlePieces[1].SceneObject, new Vector2(900, 500), steps: 3);
         Assert.False(hand.ActiveSelf);

@@ -117,6 +117,18 @@ public class WordBoardTests
     }
 
     [Fact]
+    public void The_games_edition_home_tile_opens_the_board_on_the_first_letter()
+    {
+        using var f = Fixture("Tarvo Games");
+        f.Host.LoadScene(Orvelle.Startup.HomeScene.SceneName);
+        f.Host.StepFrames(2);
+        f.Host.Click("Game Word Board");
+        f.Host.RunUntil(() => Whiteboard_Spelling.Instance?.LevelWordProps != null, 10, "the board's first word");
+        Assert.Equal(WhiteboardSpellingScene.SceneName, f.Host.ActiveScene);
+        Assert.EndsWith("1", Whiteboard_Spelling.Instance!.LevelWordProps!.LetterName);
+    }
+
+    [Fact]
     public void A_scene_that_is_not_built_takes_the_board_back_where_it_was_opened()
     {
         using var f = Fixture("Tarvo Games");
