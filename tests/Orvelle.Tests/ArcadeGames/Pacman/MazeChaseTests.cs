@@ -160,4 +160,40 @@ public class MazeChaseTests
         Assert.True(game.winPanel!.IsShown);
 
     }
+
+    // In the open top corridor: a player a few degrees off the chaser's row, on a clear line.
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(4f, false)]
+    public void A_clear_line_within_about_3_degrees_of_an_axis_sends_the_chaser_straight_at_the_player(float degrees, bool direct)
+    {
+        using var f = new GameFixture();
+        Open(f);
+        var chaser = f.Host.Get<ChasingEnemy>("Chaser");
+        var from = MazeChaseScene.Cell(1, 3);
+        var dx = 6f;
+        At(chaser, from.X, from.Y);
+        At(chaser.Player!, from.X + dx, from.Y + dx * MathF.Tan(degrees * MathF.PI / 180f));
+        chaser.Chase(1f / 60f);
+        Assert.Equal(direct, chaser.foundDirectRoute);
+        // Straight at the player, not along the row.
+        if (direct) Assert.True(chaser.movementDirection.Y > 0f && chaser.movementDirection.Y < 0.05f);
+    }
+
+    [Fact]
+    public void The_chaser_halts_within_half_a_unit_of_the_player()
+    {
+        using var f = new GameFixture();
+        Open(f);
+        var chaser = f.Host.Get<ChasingEnemy>("Chaser");
+        var from = MazeChaseScene.Cell(1, 3);
+        At(chaser, from.X, from.Y);
+        At(chaser.Player!, from.X + 0.45f, from.Y);
+        chaser.Chase(1f / 60f);
+        Assert.Equal(Vector2.Zero, chaser.movementDirection);
+        Assert.Equal(from.X, chaser.Transform.Position.X, 4);
+        At(chaser.Player!, from.X + 0.6f, from.Y);
+        chaser.Chase(1f / 60f);
+        Assert.True(chaser.Transform.Position.X > from.X);
+    }
 }
