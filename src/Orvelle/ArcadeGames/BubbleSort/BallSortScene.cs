@@ -79,11 +79,11 @@ public sealed class BallSortScene : ISceneBuilder
         global._audioSource = Enumerable.Range(0, 6).Select(_ => o.AddComponent<AudioSource>()).ToArray<AudioSource?>();
     }
 
-    // A tube: a see-through hit area over the glass and the spot above it; the bubbles stack in the holder.
+    // A tube: an invisible hit area (drawn at no cost, still caught by the pointer) over the glass and the spot above it; the bubbles stack in the holder.
     private static TubeHandler MakeTube(SceneObject parent, Sprite glass)
     {
         var number = parent.Children.Count + 1;
-        var area = UIObjects.CreateImage(parent, TubePrefix + number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, TubeSize, new Color(1f, 1f, 1f, 0.01f));
+        var area = UIObjects.CreateImage(parent, TubePrefix + number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, TubeSize, new Color(1f, 1f, 1f, 0f));
         var y = -TubeSize.Y / 2f + GlassSize.Y / 2f;
         var glassImage = UIObjects.CreateImage(area.SceneObject, "Glass", new Vector2(0, y), GlassSize, Color.White, glass);
         glassImage.RaycastTarget = false;
