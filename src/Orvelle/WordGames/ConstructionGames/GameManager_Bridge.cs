@@ -3,7 +3,6 @@ using Orvelle.Engine;
 using Orvelle.Engine.Input;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.UI;
-using Orvelle.GameKit;
 using Orvelle.LessonModel;
 
 namespace ConstructionGames;
