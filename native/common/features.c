@@ -68,15 +68,13 @@ static void fft(float *re, float *im, int n) {
     }
 }
 
-size_t mel_frames(const int16_t *samples, size_t count, float **mel) {
+size_t mel_frame_count(size_t count) { return count < FRAME_LEN ? 0 : 1 + (count - FRAME_LEN) / FRAME_HOP; }
+
+size_t mel_frames_into(const int16_t *samples, size_t count, size_t first, float *out) {
     setup();
-    *mel = NULL;
-    if (count < FRAME_LEN) return 0;
-    size_t frames = 1 + (count - FRAME_LEN) / FRAME_HOP;
-    float *out = malloc(frames * MEL_BANDS * sizeof(float));
-    if (!out) return 0;
+    size_t frames = mel_frame_count(count);
     float re[FFT_SIZE], im[FFT_SIZE];
-    for (size_t f = 0; f < frames; f++) {
+    for (size_t f = first; f < frames; f++) {
         const int16_t *s = samples + f * FRAME_HOP;
         float prev = f * FRAME_HOP > 0 ? s[-1] / 32768.0f : 0.0f;
         for (int i = 0; i < FFT_SIZE; i++) {
@@ -98,6 +96,16 @@ size_t mel_frames(const int16_t *samples, size_t count, float **mel) {
             out[f * MEL_BANDS + b] = e;
         }
     }
+    return frames;
+}
+
+size_t mel_frames(const int16_t *samples, size_t count, float **mel) {
+    *mel = NULL;
+    size_t frames = mel_frame_count(count);
+    if (!frames) return 0;
+    float *out = malloc(frames * MEL_BANDS * sizeof(float));
+    if (!out) return 0;
+    mel_frames_into(samples, count, 0, out);
     *mel = out;
     return frames;
 }

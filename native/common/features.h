@@ -13,6 +13,11 @@
 
 /* Mel power of every frame (linear), frames x MEL_BANDS; returns the frame count (0 for too little audio). */
 size_t mel_frames(const int16_t *samples, size_t count, float **mel);
+/* The number of frames in `count` samples. */
+size_t mel_frame_count(size_t count);
+/* Frames `first` onward into out (room for every frame of `count` samples); returns the frame count. For streams, whose
+ * earlier frames don't change as samples are added. */
+size_t mel_frames_into(const int16_t *samples, size_t count, size_t first, float *out);
 
 /* Per-frame log energy and the speech span found over a percentile noise floor, widened by `relax` frames each way.
  * Returns 0 when no span of speech is found. */

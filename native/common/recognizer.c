@@ -426,6 +426,9 @@ struct stream {
     int16_t *samples;
     size_t count, cap, last_partial;
     char *partial;
+    /* The mel frames of the samples so far, kept so each chunk computes only its own. */
+    float *mel;
+    size_t mel_count, mel_cap;
 };
 
 #define STREAM_MAX_SAMPLES (16000 * 30)
@@ -444,17 +447,26 @@ void stream_free(stream *s) {
     if (!s) return;
     free(s->samples);
     free(s->partial);
+    free(s->mel);
     free(s);
 }
 
 /* Ready once speech has been followed by a quarter of a second of quiet. */
-static int utterance_ended(const stream *s) {
-    float *mel;
-    size_t frames = mel_frames(s->samples, s->count, &mel);
+static int utterance_ended(stream *s) {
+    size_t frames = mel_frame_count(s->count);
+    if (!frames) return 0;
+    if (frames > s->mel_cap) {
+        size_t cap = s->mel_cap ? s->mel_cap : 128;
+        while (cap < frames) cap *= 2;
+        float *grown = realloc(s->mel, cap * MEL_BANDS * sizeof(float));
+        if (!grown) return 0;
+        s->mel = grown;
+        s->mel_cap = cap;
+    }
+    mel_frames_into(s->samples, s->count, s->mel_count, s->mel);
+    s->mel_count = frames;
     speech_span span;
-    int ended = frames && find_speech(mel, frames, 0, &span) && frames - span.end >= 25;
-    free(mel);
-    return ended;
+    return find_speech(s->mel, frames, 0, &span) && frames - span.end >= 25;
 }
 
 static char *best_text(const stream *s, int first_ref_only);
@@ -473,11 +485,6 @@ int stream_accept(stream *s, const uint8_t *bytes, size_t len, char *why, size_t
     }
     if (n) memcpy(s->samples + s->count, bytes, n * 2);
     s->count += n;
-    if (s->count - s->last_partial >= 16000) {
-        free(s->partial);
-        s->partial = best_text(s, 1);
-        s->last_partial = s->count;
-    }
     return utterance_ended(s);
 }
 
@@ -542,7 +549,15 @@ static char *best_text(const stream *s, int first_ref_only) {
     return out;
 }
 
-char *stream_partial(stream *s) { return strdup(s->partial ? s->partial : "{\"text\":\"\",\"alternatives\":[]}"); }
+/* Worked out when asked, at most once per second of new audio, so feeding a chunk stays cheap. */
+char *stream_partial(stream *s) {
+    if (s->count >= s->last_partial + 16000) {
+        free(s->partial);
+        s->partial = best_text(s, 1);
+        s->last_partial = s->count;
+    }
+    return strdup(s->partial ? s->partial : "{\"text\":\"\",\"alternatives\":[]}");
+}
 
 char *stream_result(stream *s) { return best_text(s, 0); }
 
@@ -550,6 +565,7 @@ char *stream_final(stream *s) {
     char *out = best_text(s, 0);
     s->count = 0;
     s->last_partial = 0;
+    s->mel_count = 0;
     free(s->partial);
     s->partial = NULL;
     return out;

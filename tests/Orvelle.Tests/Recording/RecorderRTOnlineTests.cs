@@ -177,7 +177,7 @@ public sealed class RecorderRTOnlineTests : IDisposable
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        var recorder = Scene(timeout: TimeSpan.FromSeconds(0.5));
+        var recorder = Scene();
         _server.Reply = n => n == 1 ? LoopbackRecognizer.Recognised(Right) : """{"text": "", "partial": true}""";
 
         _server.DropAfterChunks = 2;
