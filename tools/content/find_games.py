@@ -2,15 +2,15 @@
 """Writes the two find games' data from the letters' example words:
 content/Data/find_differences.json (picture pairs and their differences) and
 content/Data/find_hidden.json (busy pictures and their hidden items), and the
-backdrop list tools/content/find_art.json that ContentGen draws.
+picture list tools/content/find_art.json that ContentGen draws.
 
-A picture is made for each letter whose training plays the game (read from
-content/Data/curriculum.json, so run make_data.py first).
+Every letter and special item gets its own pictures: the backdrops are shared
+(one meadow, one busy room), and what differs from letter to letter, the words'
+pictures, is drawn over them at run time.
 Coordinates are picture pixels from the picture's centre, y up.
 
 Run from anywhere: python3 tools/content/find_games.py
 """
-import json
 import os
 import random
 import sys
@@ -19,7 +19,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
 sys.path.insert(0, HERE)
 
-from tables import WORDS, LETTERS  # noqa: E402
+from tables import WORDS, LETTERS, SPECIALS  # noqa: E402
 from make_data import write_json  # noqa: E402
 
 DATA = os.path.join(ROOT, "content", "Data")
@@ -49,17 +49,13 @@ def under_next(x, y):
     return NEXT_ZONE[0] < sx < NEXT_ZONE[1] and NEXT_ZONE[2] < sy < NEXT_ZONE[3]
 
 
-def letters_playing(kind):
-    """Letters whose training has a lesson of this kind, in map order."""
-    with open(os.path.join(DATA, "curriculum.json"), encoding="utf-8") as f:
-        tree = json.load(f)
-    names = {l[0] for l in LETTERS}
-    return [t["Name"] for r in tree["List"] for t in r["TrainingList"]
-            if t["Name"] in names and any(l["Code"].endswith("-" + kind) for l in t["LessonsList"])]
+def all_letters():
+    """Every letter a lesson teaches (not hamza) and the special items, in authored order."""
+    return [l[0] for l in LETTERS[1:]] + [l[0] for l in SPECIALS]
 
 
 def words_of(letter):
-    row = next(l for l in LETTERS if l[0] == letter)
+    row = next(l for l in LETTERS + SPECIALS if l[0] == letter)
     return list(row[4:7])
 
 
@@ -100,24 +96,18 @@ def differences_picture(letter):
         difference(a, -60, 230, 100, a, None),
         difference(b, 360, 250, 90, None, b),
     ]
-    backdrop = SPRITES + "differences-" + letter.lower()
-    art = {"sprite": backdrop, "width": DIFF_W, "height": DIFF_H, "style": "meadow",
-           "decor": [{"emoji": e, "x": x, "y": y, "size": s} for e, x, y, s in MEADOW]}
-    return {"Letter": letter, "Backdrop": backdrop, "Width": DIFF_W, "Height": DIFF_H, "Differences": diffs}, art
+    return {"Letter": letter, "Backdrop": MEADOW_SPRITE, "Width": DIFF_W, "Height": DIFF_H, "Differences": diffs}
 
 
-def hidden_picture(letter):
-    own = words_of(letter)
-    items = own + fillers(set(own), HIDDEN_ITEMS - len(own))
-    rng = random.Random("hidden-" + letter)
-    # Items on a jittered 5 x 2 grid, shuffled so the letter's words are not all on the left.
+MEADOW_SPRITE, ROOM_SPRITE = SPRITES + "differences-meadow", SPRITES + "hidden-room"
+
+
+def hidden_spots():
+    """The ten item places of the busy room, on a jittered 5 x 2 grid, and its clutter around them."""
+    rng = random.Random("hidden-room")
     spots = [(-480 + col * 240 + rng.randint(-50, 50), 170 - row * 340 + rng.randint(-60, 60))
              for row in range(2) for col in range(5)]
     spots = [(x, y + 170) if under_next(x, y) else (x, y) for x, y in spots]
-    rng.shuffle(spots)
-    by_key = {k: v for k, v in WORDS.items()}
-    entries = [{"Name": w, "Text": by_key[w][0], "Sprite": sprite(w), "X": x, "Y": y, "Size": ITEM_SIZE}
-               for w, (x, y) in zip(items, spots)]
     clutter = []
     tries = 0
     while len(clutter) < 70 and tries < 5000:
@@ -126,34 +116,38 @@ def hidden_picture(letter):
         x = rng.randint(-HIDDEN_W // 2 + size // 2, HIDDEN_W // 2 - size // 2)
         y = rng.randint(-HIDDEN_H // 2 + size // 2, HIDDEN_H // 2 - size // 2)
         # Clutter may touch an item but never cover it.
-        if any(abs(x - e["X"]) < (size + ITEM_SIZE) * 0.45 and abs(y - e["Y"]) < (size + ITEM_SIZE) * 0.45 for e in entries):
+        if any(abs(x - sx) < (size + ITEM_SIZE) * 0.45 and abs(y - sy) < (size + ITEM_SIZE) * 0.45 for sx, sy in spots):
             continue
         if any(abs(x - o["x"]) < size * 0.6 and abs(y - o["y"]) < size * 0.6 for o in clutter):
             continue
         clutter.append({"emoji": rng.choice(CLUTTER), "x": x, "y": y, "size": size})
-    backdrop = SPRITES + "hidden-" + letter.lower()
-    art = {"sprite": backdrop, "width": HIDDEN_W, "height": HIDDEN_H, "style": "room", "decor": clutter}
-    return {"Letter": letter, "Backdrop": backdrop, "Width": HIDDEN_W, "Height": HIDDEN_H, "Asked": HIDDEN_ASKED,
-            "Items": entries}, art
+    return spots, clutter
+
+
+def hidden_picture(letter, spots):
+    own = words_of(letter)
+    items = own + fillers(set(own), HIDDEN_ITEMS - len(own))
+    # The letter's words take different places from letter to letter.
+    places = list(spots)
+    random.Random("hidden-" + letter).shuffle(places)
+    entries = [{"Name": w, "Text": WORDS[w][0], "Sprite": sprite(w), "X": x, "Y": y, "Size": ITEM_SIZE}
+               for w, (x, y) in zip(items, places)]
+    return {"Letter": letter, "Backdrop": ROOM_SPRITE, "Width": HIDDEN_W, "Height": HIDDEN_H, "Asked": HIDDEN_ASKED,
+            "Items": entries}
 
 
 def main():
-    art = []
-    pairs = []
-    for letter in letters_playing(DIFF_KIND):
-        picture, drawn = differences_picture(letter)
-        pairs.append(picture)
-        art.append(drawn)
-    busy = []
-    for letter in letters_playing(HIDDEN_KIND):
-        picture, drawn = hidden_picture(letter)
-        busy.append(picture)
-        art.append(drawn)
+    pairs = [differences_picture(letter) for letter in all_letters()]
+    spots, clutter = hidden_spots()
+    busy = [hidden_picture(letter, spots) for letter in all_letters()]
+    art = [{"sprite": MEADOW_SPRITE, "width": DIFF_W, "height": DIFF_H, "style": "meadow",
+            "decor": [{"emoji": e, "x": x, "y": y, "size": s} for e, x, y, s in MEADOW]},
+           {"sprite": ROOM_SPRITE, "width": HIDDEN_W, "height": HIDDEN_H, "style": "room", "decor": clutter}]
     write_json(os.path.join(DATA, "find_differences.json"), {"Pictures": pairs})
     write_json(os.path.join(DATA, "find_hidden.json"), {"Pictures": busy})
     write_json(os.path.join(HERE, "find_art.json"),
                {"pictures": art, "items": [{"sprite": k, "emoji": v} for k, v in sorted(ITEMS.items())]})
-    print("find pictures: %d pairs, %d busy" % (len(pairs), len(busy)))
+    print("find pictures: %d pairs, %d busy, %d item pictures" % (len(pairs), len(busy), len(ITEMS)))
 
 
 if __name__ == "__main__":
