@@ -87,7 +87,7 @@ public sealed class FindTheHiddenItemScene : ISceneBuilder
         var tutorial = FindScenery.Tutorial(runtime, field, Background,
             ("Sprites/Find/tap", "ابحث في الصورة عن الشيء المطلوب"),
             ("Sprites/Find/clock", "اضغط عليه عندما تجده وانتبه للوقت"));
-        FindScenery.HoldTimerWhilePaused(hud, timer, tutorial);
+        FindScenery.WireHud(hud, timer, tutorial);
     }
 
     // The card's picture and word for one item, hidden until it is asked for.

@@ -106,7 +106,7 @@ public sealed class FindTheDifferencesScene : ISceneBuilder
             (picture.Backdrop, "ابحث عن الاختلافات بين الصورتين"),
             ("Sprites/Find/tap", "اضغط على الاختلاف في أي صورة"),
             ("Sprites/Find/hint", "استعن بالمصباح وانتبه للوقت"));
-        FindScenery.HoldTimerWhilePaused(hud, timer, tutorial);
+        FindScenery.WireHud(hud, timer, tutorial);
     }
 
     private static (CanvasGroup group, Transform[] shapes) Picture(Runtime runtime, SceneObject field, string name, Vector2 at, Vector2 size,

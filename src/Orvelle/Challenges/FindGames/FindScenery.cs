@@ -79,9 +79,10 @@ public static class FindScenery
         return panel.SceneObject;
     }
 
-    /// <summary>The HUD's pause holds the countdown; resuming lets it run again unless the tutorial still shows.</summary>
-    public static void HoldTimerWhilePaused(GameHud hud, TimerController timer, TutorialBehaviour tutorial)
+    /// <summary>Marks the canvas; the HUD's pause holds the countdown, and resuming lets it run again unless the tutorial still shows.</summary>
+    public static void WireHud(GameHud hud, TimerController timer, TutorialBehaviour tutorial)
     {
+        hud.canvas?.AddComponent<CanvasSingleton>();
         hud.pauseButton?.OnClick.AddListener(timer.PauseTimer);
         hud.resumeButton?.OnClick.AddListener(() =>
         {
