@@ -126,6 +126,24 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Fact]
+    public void Two_checks_in_flight_give_one_verdict_each_in_the_order_they_end()
+    {
+        var (_, app) = Scene();
+        var verdicts = new List<string>();
+        var hub = RecorderResponceHandler.Instance!;
+        hub.OnCorrectEvent.AddListener(() => verdicts.Add("right"));
+        hub.OnWrongEvent.AddListener(() => verdicts.Add("wrong"));
+        var answer = File.ReadAllBytes(RecorderRTTests.HeldOutWav("030-0-clean.ogg", Path.Combine(_rig.Host.DataPath, "mic"), out var text, out _));
+
+        // The engine's check runs in the background; the one without a text ends at once.
+        app.find_mistakes_and_display(text, answer, 1, 1, 1, "0", "");
+        app.find_mistakes_and_display("", answer, 1, 1, 2, "0", "");
+        _rig.Pump(() => verdicts.Count == 2, what: "both verdicts");
+        _rig.Settle();
+        Assert.Equal(new[] { "wrong", "right" }, verdicts);
+    }
+
+    [Fact]
     public void The_model_folder_follows_the_text_shape()
     {
         var (_, app) = Scene(withModels: false);
