@@ -64,6 +64,7 @@ public static class OrvelleScenes
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
         catalogue.Add(new MoveGame.ClawCraneScene());
         catalogue.Add(new Platformer2D.RunnerScene());
+        catalogue.Add(new ConnectingLetters.ConnectingLettersScene());
         catalogue.Add(new CollectorGame.CollectorScene());
         ConstructionGames.VoiceScenes.Register(catalogue);
         Crossy_Road.CrossyRoadScenes.Register(catalogue);
