@@ -36,6 +36,16 @@ public class MatchingTests
     }
 
     [Fact]
+    public void A_missing_picture_is_logged_by_name_and_its_item_still_matches()
+    {
+        using var f = new OneChallenge(new MatchingSpec([("ب", "no-such-word"), ("ك", "book")]));
+        Assert.True(f.Host.Log.Contains("Sprites/Words/no-such-word"));
+        f.Drag("Letter baa", "Picture no-such-word");
+        f.Drag("Letter kaf", "Picture book");
+        Assert.Equal(1, f.Finished);
+    }
+
+    [Fact]
     public void Starting_again_still_counts_each_match_once()
     {
         using var f = new OneChallenge(Pairs());
