@@ -60,6 +60,14 @@ public static class CrossyRoadArt
         return shape;
     }
 
+    /// <summary>Hides the look while the object is off the camera's view.</summary>
+    public static void Culled(SceneObject o, SceneObject look, Vector2 size)
+    {
+        var cull = o.AddComponent<OffCameraHidden>();
+        cull.look = look;
+        cull.halfSize = size / 2f;
+    }
+
     private static Rigidbody2D Mover(SceneObject o, Vector2 size, int layer, string tag)
     {
         o.Layer = layer;
@@ -81,10 +89,9 @@ public static class CrossyRoadArt
         var body = Child(o, "Body", Vector3.Zero);
         var wood = Shape(body, ShapeKind.RoundedRectangle, size, "#9C6B3C", 2);
         wood.CornerRadius = 0.35f;
-        wood.OutlineColor = Color.FromHex("#6B4423");
-        wood.OutlineWidth = 0.06f;
         for (var i = -1; i <= 1; i += 2)
-            Shape(Child(body, "Grain", new Vector3(i * size.X / 5f, 0.12f * i, 0f)), ShapeKind.RoundedRectangle, new Vector2(size.X / 3f, 0.07f), "#7A4E2A", 3);
+            Shape(Child(body, "Grain", new Vector3(i * size.X / 5f, 0.12f * i, 0f)), ShapeKind.Rectangle, new Vector2(size.X / 3f, 0.07f), "#7A4E2A", 3);
+        Culled(o, body, size);
 
         // The letter card rides on the wood, which turns red when it shows one.
         var letterObject = Child(body, "Letter", new Vector3(0f, 0f, 0f));
@@ -94,13 +101,13 @@ public static class CrossyRoadArt
         letter.letterSprite = glyph;
         letterObject.SetActive(false);
 
-        var lion = Child(o, "Lion", new Vector3(-size.X / 2f + 0.6f, 0.05f, 0f));
+        var lion = Child(body, "Lion", new Vector3(-size.X / 2f + 0.6f, 0.05f, 0f));
         Shape(lion, ShapeKind.Ellipse, new Vector2(0.8f, 0.8f), "#C77D2E", 6);
         Shape(Child(lion, "Face", Vector3.Zero), ShapeKind.Ellipse, new Vector2(0.5f, 0.5f), "#F2C14E", 7);
         Shape(Child(lion, "Nose", new Vector3(0f, -0.06f, 0f)), ShapeKind.Ellipse, new Vector2(0.12f, 0.09f), "#4A2C17", 8);
         lion.SetActive(false);
 
-        var crack = Child(o, "Crack", Vector3.Zero);
+        var crack = Child(body, "Crack", Vector3.Zero);
         var zigzag = Shape(crack, ShapeKind.Polygon, Vector2.One, "#3B2412", 4);
         zigzag.Points = [new(-0.5f, 0.05f), new(-0.2f, 0.2f), new(0.05f, -0.1f), new(0.35f, 0.12f), new(0.55f, -0.02f), new(0.35f, 0.04f), new(0.05f, -0.2f), new(-0.2f, 0.1f)];
         crack.SetActive(false);
@@ -131,12 +138,11 @@ public static class CrossyRoadArt
         var body = Child(o, "Body", Vector3.Zero);
         var paint = Shape(body, ShapeKind.RoundedRectangle, size, CarColours[(int)length], 3);
         paint.CornerRadius = 0.2f;
-        paint.OutlineColor = Color.FromHex("#1D3557");
-        paint.OutlineWidth = 0.05f;
+        Culled(o, body, size + new Vector2(0f, 0.3f));
         Shape(Child(body, "Window", new Vector3(l / 2f - 0.45f, 0f, 0f)), ShapeKind.RoundedRectangle, new Vector2(0.35f, 0.55f), "#BDE0FE", 4);
         foreach (var x in new[] { -l / 2f + 0.3f, l / 2f - 0.3f })
         foreach (var y in new[] { -0.42f, 0.42f })
-            Shape(Child(body, "Wheel", new Vector3(x, y, 0f)), ShapeKind.RoundedRectangle, new Vector2(0.32f, 0.14f), "#222222", 2);
+            Shape(Child(body, "Wheel", new Vector3(x, y, 0f)), ShapeKind.Rectangle, new Vector2(0.32f, 0.14f), "#222222", 2);
         var car = o.AddComponent<Car>();
         car.isInitial = initial;
         car.initialDirection = direction;

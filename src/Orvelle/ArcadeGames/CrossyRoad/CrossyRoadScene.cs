@@ -39,6 +39,22 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         public readonly List<DestinationRiverBank> Banks = new();
         public readonly List<DestinationPoint> Points = new();
         public SceneObject? Ground;
+        public readonly Dictionary<string, Sprite> Surfaces = new();
+
+        /// <summary>
+        /// A flat opaque rectangle: a stretched one-colour sprite, which draws without blending, far cheaper than a
+        /// shape of the same size on a software renderer.
+        /// </summary>
+        public void Surface(SceneObject parent, Vector2 size, string colour, int order)
+        {
+            if (!Surfaces.TryGetValue(colour, out var sprite))
+                Surfaces[colour] = sprite = new Sprite(Texture.Solid("Crossy Road " + colour, 4, 4, Color.FromHex(colour)), pixelsPerUnit: 4f);
+            var o = Child(parent, "Surface", Vector3.Zero);
+            o.Transform.LocalScale = new Vector3(size, 1f);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = order;
+        }
     }
 
     void ISceneBuilder.Build(Scene scene)
@@ -47,7 +63,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         if (CurrentSelectedLetter.Instance is { SelectedLetter: null } letters) letters.SetLetterByName(AloneLetter);
         Register(runtime);
 
-        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 3, Progress = false, Pausable = false, CameraShake = false, Background = "#7CC36B" });
+        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = 3, Progress = false, Pausable = false, CameraShake = false, Background = "#8ACB6E" });
         // The difficulty comes first: the spawner and the placed logs read it when they are made.
         var difficulty = scene.CreateObject("Difficulty").AddComponent<DifficultyManager>();
         difficulty.LevelDifficulty = DifficultySO.Load(runtime, level.Difficulty);
@@ -122,23 +138,25 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
 
     private static (SceneObject mini, SceneObject full) Backgrounds(Scene scene)
     {
-        SceneObject Meadow(string name, string grass, string flower)
+        // The grass is the camera's colour; a mode's background is what grows on it.
+        SceneObject Meadow(string name, string flower)
         {
             var bg = scene.CreateObject(name);
-            Shape(bg, ShapeKind.Rectangle, new Vector2(2f * Half, 40f), grass, -20).Transform.LocalPosition = new Vector3(0f, 10f, 0f);
             for (var i = 0; i < 14; i++)
                 Shape(Child(bg, "Flower", new Vector3(-8.5f + i * 1.3f, -4.8f + (i * 7 % 5) * 0.12f + (i % 2) * 14.6f, 0f)), ShapeKind.Ellipse,
                     new Vector2(0.18f, 0.18f), flower, -1);
             return bg;
         }
-        return (Meadow("Mini Mode Background", "#7CC36B", "#FFFFFF"), Meadow("Full Mode Background", "#5FA855", "#FFD166"));
+        return (Meadow("Mini Mode Background", "#FFFFFF"), Meadow("Full Mode Background", "#FFD166"));
     }
 
     private static DestinationRiverBank Bank(Build b, string name, float bottom, float height, bool letter)
     {
         var o = Child(b.Ground!, name, new Vector3(0f, bottom + height / 2f, 0f));
-        Shape(o, ShapeKind.Rectangle, new Vector2(2f * Half, height), "#8ACB6E", -5);
-        Shape(Child(o, "Edge", new Vector3(0f, -height / 2f + 0.06f, 0f)), ShapeKind.Rectangle, new Vector2(2f * Half, 0.12f), "#5E9E48", -4);
+        // A bank is the camera's grass with an edge along the water or the road below it.
+        var look = Child(o, "Look", Vector3.Zero);
+        Shape(Child(look, "Edge", new Vector3(0f, -height / 2f + 0.06f, 0f)), ShapeKind.Rectangle, new Vector2(2f * Half, 0.12f), "#5E9E48", -4);
+        Culled(o, look, new Vector2(2f * Half, height));
         // The character lands just inside the bank and then steps further up onto it.
         // Both stay clear of the next lane's water.
         var standY = MathF.Min(-height / 2f + (b.Banks.Count == 0 ? 0.55f : 0.75f), height / 2f - 0.35f);
@@ -177,11 +195,13 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
     {
         var scene = b.Scene;
         var strip = Child(b.Ground!, name + " Lane", new Vector3(0f, y, 0f));
+        var look = Child(strip, "Look", Vector3.Zero);
+        Culled(strip, look, new Vector2(2f * Half, rowGap));
         if (lane.Type == SpawnType.car)
         {
-            Shape(strip, ShapeKind.Rectangle, new Vector2(2f * Half, rowGap), "#5C5C66", -5);
+            b.Surface(look, new Vector2(2f * Half, rowGap), "#5C5C66", -5);
             for (var x = -Half + 0.5f; x < Half; x += 2f)
-                Shape(Child(strip, "Dash", new Vector3(x, rowGap / 2f - 0.05f, 0f)), ShapeKind.Rectangle, new Vector2(1f, 0.07f), "#F1F1F1", -4);
+                Shape(Child(look, "Dash", new Vector3(x, rowGap / 2f - 0.05f, 0f)), ShapeKind.Rectangle, new Vector2(1f, 0.07f), "#F1F1F1", -4);
             strip.Layer = RoadLayer;
             var road = strip.AddComponent<BoxCollider2D>();
             road.Size = new Vector2(2f * Half, rowGap);
@@ -189,9 +209,9 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         }
         else
         {
-            Shape(strip, ShapeKind.Rectangle, new Vector2(2f * Half, rowGap), "#4FA3E0", -5);
+            b.Surface(look, new Vector2(2f * Half, rowGap), "#4FA3E0", -5);
             for (var i = 0; i < 6; i++)
-                Shape(Child(strip, "Wave", new Vector3(-9f + i * 3.4f, (i % 2 - 0.5f) * rowGap * 0.4f, 0f)), ShapeKind.RoundedRectangle,
+                Shape(Child(look, "Wave", new Vector3(-9f + i * 3.4f, (i % 2 - 0.5f) * rowGap * 0.4f, 0f)), ShapeKind.Rectangle,
                     new Vector2(0.9f, 0.08f), "#8CC8F0", -4);
             strip.Tag = CrossyRoadPlayer.WaterTag;
             // A little short of the lane, so a character on the next lane or bank is out of the water.
