@@ -64,11 +64,11 @@ internal sealed class CrossingHost : IDisposable
         Run(s);
     }
 
-    /// <summary>A quick push from the middle of the pad by (dx, dy) screen pixels.</summary>
-    public void Swipe(float dx, float dy)
+    /// <summary>A push from the middle of the pad by (dx, dy) screen pixels, over <paramref name="steps"/> frames.</summary>
+    public void Swipe(float dx, float dy, int steps = 4)
     {
         var s = new InputScheduler();
-        s.Drag(Centre, Centre + new Vector2(dx, dy), steps: 4);
+        s.Drag(Centre, Centre + new Vector2(dx, dy), steps);
         Run(s);
     }
 

@@ -225,18 +225,20 @@ public class CrossyRoadPlayerTests
 
 public class CrossyRoadWalkTests
 {
-    // the mini level as a child crosses it: five taps timed between the cars and onto the logs
+    // the mini level as the walks cross it: a tap, a swipe up as long as a walk's drag, three taps, timed between the
+    // cars and onto the logs
     [Theory]
     [InlineData(1234, 0.0)]
     [InlineData(5, 0.1)]
     [InlineData(77, -0.1)]
-    public void The_mini_level_is_crossed_by_five_taps_to_the_win(int seed, double shift)
+    public void The_mini_level_is_crossed_by_taps_and_a_swipe_to_the_win(int seed, double shift)
     {
         using var c = new CrossingHost(seed: seed);
-        foreach (var t in new[] { 2.6, 3.0, 3.5, 4.0, 4.5 })
+        foreach (var (t, swipe) in new[] { (2.6, false), (3.0, true), (3.5, false), (4.0, false), (4.5, false) })
         {
             c.At(t + shift);
-            c.Tap();
+            if (swipe) c.Swipe(0f, 460f, steps: 12);
+            else c.Tap();
         }
         c.At(8);
         Assert.Equal((3, 4), (c.Player.Currentlives, c.Player.jumpIndex));
