@@ -170,6 +170,8 @@ public class MazeChaseTests
         using var f = new GameFixture();
         Open(f);
         var chaser = f.Host.Get<ChasingEnemy>("Chaser");
+        // Not already on a direct route (it starts on one, straight below the character).
+        chaser.foundDirectRoute = false;
         var from = MazeChaseScene.Cell(1, 3);
         var dx = 6f;
         At(chaser, from.X, from.Y);
@@ -195,5 +197,45 @@ public class MazeChaseTests
         At(chaser.Player!, from.X + 0.6f, from.Y);
         chaser.Chase(1f / 60f);
         Assert.True(chaser.Transform.Position.X > from.X);
+    }
+
+    private static bool InWall(Vector3 at) =>
+        Enumerable.Range(0, MazeChaseScene.Map.Length).Any(r => Enumerable.Range(0, MazeChaseScene.Map[r].Length).Any(c =>
+            MazeChaseScene.Map[r][c] is '#' or 'L' && MathF.Abs(MazeChaseScene.Cell(r, c).X - at.X) < 0.5f
+            && MathF.Abs(MazeChaseScene.Cell(r, c).Y - at.Y) < 0.5f));
+
+    // The chaser starts in the bottom-left corner; the character runs right along the top, then down the right side.
+    // The chaser goes up, turns right along the top, turns down the right side and catches it.
+    [Fact]
+    public void The_chaser_follows_the_character_round_the_corners_of_the_ring_without_entering_a_wall()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        var chaser = f.Host.Get<ChasingEnemy>("Chaser");
+        var input = game.player!.inputManager!;
+        var trace = new List<Vector3> { chaser.Transform.Position };
+        input.swipeDirection = swipeDirection.right;
+        for (var frame = 0; frame < 60 * 20 && game.wrongAnswers == 0; frame++)
+        {
+            if (frame == 60 * 6) input.swipeDirection = swipeDirection.down;
+            f.Host.StepFrames(1);
+            trace.Add(chaser.Transform.Position);
+        }
+        Assert.Equal(1, game.wrongAnswers);
+        Assert.DoesNotContain(trace, InWall);
+        // Runs in order, each towards the character: up the left side, right along the top, down the right side.
+        var top = MazeChaseScene.Cell(1, 1).Y;
+        var right = MazeChaseScene.Cell(1, 15).X;
+        var reachedTop = trace.FindIndex(p => p.Y > top - 0.5f);
+        var reachedRight = trace.FindIndex(p => p.X > right - 0.5f);
+        Assert.InRange(reachedTop, 1, reachedRight - 1);
+        for (var i = 1; i < trace.Count; i++)
+        {
+            var (before, after) = (trace[i - 1], trace[i]);
+            if (i <= reachedTop) Assert.True(after.Y > before.Y);
+            else if (i <= reachedRight) Assert.True(after.X > before.X);
+            else Assert.True(after.Y < before.Y);
+        }
+        Assert.True(trace[^1].Y < top - 4f);
     }
 }
