@@ -74,6 +74,7 @@ public static class OrvelleScenes
         Recording.StreamingBenchScenes.Register(catalogue);
         catalogue.Add(new PuzzleGame.PicturePuzzleScene());
         catalogue.Add(new Recording.EngineBench());
+        Balloons.BalloonsHomeScene.Register(catalogue);
     }
 
     public static string FirstScene => SplashScene.SceneName;

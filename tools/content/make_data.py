@@ -364,7 +364,7 @@ LETTER_LESSONS = [
     ("shapes", 0, None, False, 0),
     ("tashkeel", 0, None, False, 0),
     ("tashkeel-2", 0, None, False, 0),
-    ("balloons", 1, None, False, 0),
+    ("balloons", 0, None, False, 0),
     ("collector", 0, None, False, 1),
 ]
 LETTER_BOARD_SCENES = {
