@@ -67,7 +67,7 @@ public class LetterTrainingWalkTests
             Assert.True(board.NextTapped);
         }
 
-        host.RunUntil(() => host.ActiveScene == DemoGameScene.SceneName, 5, "the balloons game");
+        host.RunUntil(() => host.ActiveScene == global::Balloons.BalloonsScene.BalloonsName, 5, "the balloons game");
         // A second tap on Next asked for nothing more.
         Assert.False(host.Log.Contains("Scene in bg"));
         host.StepFrames();
