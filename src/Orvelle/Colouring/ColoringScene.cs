@@ -31,6 +31,8 @@ public sealed class ColoringScene : ISceneBuilder
     public static readonly string[] BrightColours = ["#EF476F", "#F78C6B", "#FFD166", "#06D6A0", "#118AB2", "#9B5DE5", "#8D5524", "#2B2D42"];
     public static readonly string[] SoftColours = ["#FFAFCC", "#FFD6A5", "#FDFFB6", "#CAFFBF", "#9BF6FF", "#BDB2FF", "#FFFFFF", "#ADB5BD"];
     public static readonly string[] Patterns = ["stripes", "dots", "checks", "zigzag"];
+    /// <summary>The three pattern palettes: every pattern, the dotted and checked ones, the striped and zigzag ones.</summary>
+    public static readonly string[][] PatternPalettes = [Patterns, ["dots", "checks", "stripes"], ["zigzag", "stripes", "dots"]];
 
     /// <summary>The tabs and their panels, in strip order.</summary>
     public static readonly (string Tab, string Panel)[] Tabs =
@@ -99,17 +101,32 @@ public sealed class ColoringScene : ISceneBuilder
         var soft = Grid(palette.SceneObject, Tabs[1].Panel);
         for (var i = 0; i < SoftColours.Length; i++)
             Entry(soft, "Soft Colour " + (i + 1), Color.FromHex(SoftColours[i]), drop, dropPicked, Material.Plain);
-        var patterns = Grid(palette.SceneObject, Tabs[2].Panel);
-        foreach (var (name, i) in Patterns.Select((n, i) => (n, i)))
+        // The patterns tab holds three pattern palettes; the drawing's kind picks which one shows.
+        var patterns = UIObjects.CreateRect(palette.SceneObject, Tabs[2].Panel, Vector2.Zero, new Vector2(360, 900));
+        var palettes = new SceneObject[PatternPalettes.Length];
+        for (var p = 0; p < PatternPalettes.Length; p++)
         {
-            var folder = ColoringPictures.SpriteFolder + "Patterns/" + name;
-            var entry = Entry(patterns, "Pattern " + (i + 1), Color.White, resources.LoadSprite(folder + "-swatch"),
-                resources.LoadSprite(folder + "-picked"), new Material(name, resources.LoadSprite(folder)));
-            entry.isPatterened = true;
+            palettes[p] = Grid(patterns, "Patterns " + (p + 1));
+            foreach (var (name, i) in PatternPalettes[p].Select((n, i) => (n, i)))
+            {
+                var folder = ColoringPictures.SpriteFolder + "Patterns/" + name;
+                var entry = Entry(palettes[p], p == 0 ? "Pattern " + (i + 1) : $"Pattern {p + 1}-{i + 1}", Color.White, resources.LoadSprite(folder + "-swatch"),
+                    resources.LoadSprite(folder + "-picked"), new Material(name, resources.LoadSprite(folder)));
+                entry.isPatterened = true;
+            }
         }
         tabs.objectsToSwap = [bright, soft, patterns];
         soft.SetActive(false);
         patterns.SetActive(false);
+        var switcher = palette.SceneObject.AddComponent<SwitchPanels>();
+        switcher.panelSolid = bright;
+        (switcher.panel1, switcher.panel2, switcher.panel3) = (palettes[0], palettes[1], palettes[2]);
+        // A lesson shows the first pattern palette.
+        switcher.panelToActivate = palettes[0];
+        var tabButtons = strip.Children.Select(c => c.GetComponent<TabButton>()!).ToArray();
+        tabButtons[0].OnSelected.AddListener(switcher.OnClick);
+        tabButtons[1].OnSelected.AddListener(switcher.OnClick);
+        tabButtons[2].OnSelected.AddListener(switcher.OnClick2);
         game._defaultImage = bright.Children[0].GetComponent<ColorPicker>();
 
         var eraser = GameScene.IconButton(palette.SceneObject, EraserName, new Vector2(-80, -370), resources.LoadSprite(ColoringPictures.SpriteFolder + "UI/eraser"), "#FFB3C1");

@@ -8,6 +8,8 @@ public sealed class TabButton : Component, IPointerEnterHandler, IPointerExitHan
 {
     public TabGroup? tabGroup;
     public Image? background;
+    /// <summary>Heard after the group has switched to this tab.</summary>
+    public UIEvent OnSelected { get; } = new();
 
     protected override void Start()
     {
@@ -19,5 +21,9 @@ public sealed class TabButton : Component, IPointerEnterHandler, IPointerExitHan
 
     public void OnPointerExit(PointerEventData eventData) => tabGroup?.ResetTabs();
 
-    public void OnPointerClick(PointerEventData eventData) => tabGroup?.OnTabSelected(this);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        tabGroup?.OnTabSelected(this);
+        OnSelected.Invoke();
+    }
 }

@@ -156,3 +156,32 @@ public class ColoringBookTests
         Assert.StartsWith("{\"_coloringPrefabs\"", File.ReadAllText(manager.coloringJSON_path));
     }
 }
+
+public class ColoringPaletteSwitchTests
+{
+    [Fact]
+    public void The_patterns_tab_shows_the_palette_of_the_drawings_kind_and_the_colours_tab_the_plain_colours()
+    {
+        using var f = new GameFixture();
+        f.Data.SetIsStandAloneColoring(true);
+        f.Host.LoadScene(ColoringNewMenuScene.SceneName);
+        f.Host.RunUntil(() => f.Host.Find("001_000_002") != null && f.Host.Find("Dimmer") == null, 10, "the boxes");
+        ColoringPrefabMaker.Instance!.LoadColoringScene("001_000_002");
+        f.Host.RunUntil(() => ColoringManager.Instance is { gameStarted: true }, 10, "the colouring scene");
+        var maker = f.Runtime.FindObjectOfType<ColoringPrefabMaker>()!;
+        string[] palettes = ["Patterns 1", "Patterns 2", "Patterns 3"];
+        // the drawing's kind (the book's flag) → the one palette the patterns tab shows
+        foreach (var (flag, palette) in new (Action, string)[] { (() => maker.TillingOne = true, "Patterns 1"),
+                     (() => maker.TillingTwo = true, "Patterns 2"), (() => maker.TillingThree = true, "Patterns 3") })
+        {
+            maker.ClearPatternFlags();
+            flag();
+            f.Host.Click("Patterns Tab");
+            Assert.Equal([palette], palettes.Where(p => f.Host.Find(p) != null));
+            Assert.Null(f.Host.Find("Colours"));
+            f.Host.Click("Colours Tab");
+            Assert.NotNull(f.Host.Find("Colours"));
+            Assert.Empty(palettes.Where(p => f.Host.Find(p) != null));
+        }
+    }
+}
