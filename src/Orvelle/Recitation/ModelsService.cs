@@ -63,7 +63,9 @@ public sealed class ModelsService : ISpeechModelsSource
         return null;
     }
 
-    public IEnumerator Provide(bool realtime, Action<float> progress, Action<ModelsResult> done)
+    public string LatestModelsUrl => Root + LatestModels;
+
+    public IEnumerator Provide(bool realtime, string modelsPath, ModelsCallbacks callbacks)
     {
         string version;
         try
@@ -73,40 +75,21 @@ public sealed class ModelsService : ISpeechModelsSource
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             _runtime.Log.Error($"The speech engine can't tell its version: {e.Message}");
-            done(ModelsResult.Unavailable);
+            callbacks.Remote(null);
             yield break;
         }
-        var lookup = LatestModelsAddress(version);
+        var lookup = Task.Run(() => LatestModelsAddress(version));
         yield return new WaitUntil(() => lookup.IsCompleted);
-        if (lookup.Result is not { } remote)
+        var remote = lookup.IsCompletedSuccessfully ? lookup.Result : null;
+        callbacks.Remote(remote);
+        if (remote == null) yield break;
+        var http = RecitationHttp.Of(_runtime);
+        var downloader = new ModelsDownloader(callbacks.Complete, callbacks.Error, callbacks.Progress, _runtime.MainThread, http.Client, _runtime.Log)
         {
-            done(ModelsResult.NoAddress);
-            yield break;
-        }
-        ModelsResult? result = null;
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        var downloader = new ModelsDownloader(
-            () => result = ModelsResult.InPlace,
-            what =>
-            {
-                _runtime.Log.Error("The speech models could not be downloaded: " + what);
-                result = ModelsResult.Unavailable;
-            },
-            p => progress(p), _runtime.MainThread, RecitationHttp.Of(_runtime).Client, _runtime.Log)
-        {
-            StallTimeout = RecitationHttp.Of(_runtime).Options.StallTimeout,
+            StallTimeout = http.Options.StallTimeout,
         };
-        downloader.download_models(remote, LocalFolder(_runtime));
-        try
-        {
-            yield return new WaitUntil(() => result != null);
-        }
-        finally
-        {
-            if (result == null) downloader.Cancel();
-        }
-        _runtime.Log.Info($"The {(realtime ? "streaming" : "whole-answer")} models were checked in {started.ElapsedMilliseconds} ms: {result}.");
-        done(result!.Value);
+        callbacks.Started(downloader);
+        downloader.download_models(remote, modelsPath);
     }
 
     private void Stop()

@@ -38,8 +38,8 @@ public sealed class PackagedModelsServer : IDisposable
     /// <summary>The whole-answer checker's set and the streaming recogniser's.</summary>
     public static ModelSet[] AppSets() =>
     [
-        new("tarvo2", () => Qev.Tarvo2.Engine.version(), ["chars", "words", "segments"]),
-        new("tarvo_vosk", () => QevTarvo2_RT.Realtime.version(), ["segs"]),
+        new("tarvo2", () => Qev.Tarvo2.Engine.version(), Startup.ModelSets.WholeAnswer),
+        new("tarvo_vosk", () => QevTarvo2_RT.Realtime.version(), Startup.ModelSets.Streaming),
     ];
 
     /// <summary>Serves <paramref name="modelsFolder"/> (content/StreamingAssets/models) on a free loopback port.</summary>

@@ -3,37 +3,45 @@ using Orvelle.Engine;
 
 namespace Orvelle.Startup;
 
-/// <summary>How bringing the speech models into place ended.</summary>
-public enum ModelsResult
-{
-    InPlace,
-    /// <summary>The models could not be had (no download, or a failed check).</summary>
-    Unavailable,
-    /// <summary>The models service gave no download address.</summary>
-    NoAddress,
-}
+/// <summary>
+/// What a models source reports to the front end that asked, each on the main thread: the set's address (null when the
+/// models service gave none, and then nothing more), the downloader once it runs, and the downloader's three callbacks.
+/// </summary>
+public sealed record ModelsCallbacks(
+    Action<string?> Remote,
+    Action<Recitation.ModelsDownloader> Started,
+    Recitation.ModelsDownloader.DownloadComplete Complete,
+    Recitation.ModelsDownloader.ErrorHappened Error,
+    Recitation.ModelsDownloader.ProgressHappened Progress);
 
 /// <summary>
-/// Where the speech models come from: asks the models service for the latest models and downloads and checks them into
+/// Where the speech models come from: asks the models service for the latest set and downloads and checks it into
 /// "models/" of the data folder. The app's installer registers the models service's; without one the packaged models
 /// are taken as in place.
 /// </summary>
 public interface ISpeechModelsSource
 {
+    /// <summary>The models service's "latest_models" address.</summary>
+    string LatestModelsUrl { get; }
+
     /// <summary>
-    /// Step script for the streaming engine's models (<paramref name="realtime"/>) or the whole-answer engine's; reports
-    /// progress 0..1 and ends by reporting the result once.
+    /// Step script: looks up the set of the streaming engine (<paramref name="realtime"/>) or the whole-answer engine
+    /// without blocking the frame, then starts its download into <paramref name="modelsPath"/>; it reports through
+    /// <paramref name="callbacks"/>.
     /// </summary>
-    IEnumerator Provide(bool realtime, Action<float> progress, Action<ModelsResult> done);
+    IEnumerator Provide(bool realtime, string modelsPath, ModelsCallbacks callbacks);
 }
 
 /// <summary>The models that ship with the app: nothing to download.</summary>
 public sealed class PackagedSpeechModels : ISpeechModelsSource
 {
-    public IEnumerator Provide(bool realtime, Action<float> progress, Action<ModelsResult> done)
+    public string LatestModelsUrl => "";
+
+    public IEnumerator Provide(bool realtime, string modelsPath, ModelsCallbacks callbacks)
     {
-        progress(1f);
-        done(ModelsResult.InPlace);
+        callbacks.Remote("packaged");
+        callbacks.Progress(1f);
+        callbacks.Complete();
         yield break;
     }
 }

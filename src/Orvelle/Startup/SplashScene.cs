@@ -89,7 +89,7 @@ public sealed class SplashScene : ISceneBuilder
         privacy.micPermission = mic;
         language.privacyPolicyPanel = privacy;
 
-        var (noConnection, errorText) = BuildNoConnectionPanel(canvas);
+        var (noConnection, _) = BuildNoConnectionPanel(canvas);
 
         var intro = BuildIntroVideo(scene);
 
@@ -99,8 +99,9 @@ public sealed class SplashScene : ISceneBuilder
         splash.introSlider = bar;
         splash.introSliderTime = values.introSliderTime;
         splash.noConnectionPanel = noConnection;
-        splash.rt_modelsDownload = Provisioning<ModelsDownload_RT>(splash.SceneObject, playRt, modelsBar, modelsText, noConnection, errorText);
-        splash.modelsDownload = Provisioning<ModelsDownload>(splash.SceneObject, playWhole, modelsBar, modelsText, noConnection, errorText);
+        splash.SceneObject.AddComponent<OnlineTarvoInit>().Description = "Makes the models folder for the online checking client.";
+        splash.rt_modelsDownload = Provisioning<ModelsDownload_RT>(splash.SceneObject, playRt, modelsBar, modelsText, noConnection, texts);
+        splash.modelsDownload = Provisioning<ModelsDownload>(splash.SceneObject, playWhole, modelsBar, modelsText, noConnection, texts);
         splash.modelsDownload.splashIntroVideo = intro;
         noConnection.SceneObject.FindChild("Card/Retry")?.GetComponent<Button>()?.OnClick.AddListener(splash.CheckConnection);
 
@@ -118,20 +119,20 @@ public sealed class SplashScene : ISceneBuilder
         return play;
     }
 
-    private static T Provisioning<T>(SceneObject owner, Button play, Slider bar, Text text, UIPanelAnimator noConnection, Text errorText)
+    private static T Provisioning<T>(SceneObject owner, Button play, Slider bar, Text text, UIPanelAnimator noConnection, UiTexts texts)
         where T : ModelsProvisioning, new()
     {
         var p = owner.AddComponent<T>();
         p.play_BTN = play;
-        p.progressBar = bar;
-        p.progressText = text;
+        p.modelsSlider = bar;
+        p.info_TXT = text;
         p.noConnectionPanel = noConnection;
-        p.errorText = errorText;
+        p.languageInfoList = ModelsProvisioning.LanguageInfoRows(texts);
         return p;
     }
 
     /// <summary>A rounded progress bar from the packaged bar pictures; display only.</summary>
-    private static Slider Bar(SceneObject parent, string name, Vector2 position, Vector2 size)
+    internal static Slider Bar(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         var slider = UIObjects.CreateSlider(parent, name, position, size);
         var root = slider.SceneObject;

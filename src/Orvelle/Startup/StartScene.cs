@@ -2,7 +2,9 @@ using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
+using Orvelle.UiKit;
 
 namespace Orvelle.Startup;
 
@@ -14,6 +16,9 @@ public sealed class StartScene : ISceneBuilder
 {
     public const string SceneName = "Start";
     public string Name => SceneName;
+    public const string ModelsBarName = "Models Bar";
+    public const string ProgressTextName = "Progress Text";
+    public const string RetryName = "Models Retry";
 
     public void Build(Scene scene)
     {
@@ -24,7 +29,16 @@ public sealed class StartScene : ISceneBuilder
         camera.OrthographicSize = 5.4f;
 
         scene.CreateObject("SceneHandler").AddComponent<SceneHandler>();
-        scene.CreateObject("Entry Point").AddComponent<EntryPoint_TarvoGames>();
+        var entry = scene.CreateObject("Entry Point").AddComponent<EntryPoint_TarvoGames>();
+        entry.loadOnStart = true;
+        scene.CreateObject("Models Folder").AddComponent<OnlineTarvoInit>().Description = "Makes the models folder for the online checking client.";
+        UIObjects.CreateEventSystem(scene);
+        var canvas = UIObjects.CreateCanvas(scene, "Models Canvas");
+        entry.modelsSlider = SplashScene.Bar(canvas, ModelsBarName, new Vector2(0, -380), new Vector2(900, 56));
+        entry.modelsSlider.SceneObject.SetActive(false);
+        entry.progress_text = OrvelleUi.Label(canvas, ProgressTextName, "", new Vector2(0, -460), new Vector2(1400, 80), 44f, Color.White, bold: true);
+        entry.retry_BTN = OrvelleUi.PillButton(canvas, RetryName, "", new Vector2(0, -300), new Vector2(560, 150), OrvelleUi.PillOrange, 56f);
+        UiText.Bind(entry.retry_BTN.GetComponentInChildren<Engine.UI.Text>()!, "no_connection_retry");
 
         var title = scene.CreateObject("Title");
         var titleCard = title.AddComponent<TitleCard>();

@@ -30,6 +30,23 @@ public sealed class ModelsServiceTests
         }
     }
 
+    /// <summary>Runs the source's look-up and download to its end: "complete", "no address" or "error: " and why.</summary>
+    internal static string Provide(TestHost host, ModelsService service, bool realtime, double seconds = 30)
+    {
+        string? outcome = null;
+        var path = ModelsService.LocalFolder(host.Runtime);
+        Drive(host, service.Provide(realtime, path, new ModelsCallbacks(
+            r => { if (r == null) outcome = "no address"; }, _ => { }, () => outcome = "complete", what => outcome = "error: " + what, _ => { })), seconds);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (outcome == null)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "the download never ended");
+            host.StepFrames();
+            Thread.Sleep(2);
+        }
+        return outcome;
+    }
+
     [Fact]
     public void A_fresh_data_folder_gets_the_models_through_the_splash_bar_and_a_later_start_keeps_them()
     {
@@ -39,7 +56,7 @@ public sealed class ModelsServiceTests
         app.Launch();
         Assert.IsType<ModelsService>(app.Runtime.GetService<ISpeechModelsSource>());
         app.WaitFor(SplashScene.SplashUiName, 12);
-        var bar = Splash.Instance!.modelsDownload!.progressBar!;
+        var bar = Splash.Instance!.modelsDownload!.modelsSlider!;
         var shown = new List<float>();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!app.Shows(SplashScene.PlayButtonName))
@@ -92,9 +109,7 @@ public sealed class ModelsServiceTests
             }
             using var host = new TestHost(contentPath: content);
             var service = new ModelsService(host.Runtime);
-            ModelsResult? result = null;
-            Drive(host, service.Provide(false, _ => { }, r => result = r));
-            Assert.Equal(ModelsResult.InPlace, result);
+            Assert.Equal("complete", Provide(host, service, false));
             Assert.True(host.Log.Contains("The packaged model set 'chars' is missing from content/", LogLevel.Error));
             var local = ModelsService.LocalFolder(host.Runtime);
             Assert.Equal(0, Checker.ModelsLoad(local + "words/"));
@@ -112,9 +127,7 @@ public sealed class ModelsServiceTests
     {
         using var host = new TestHost();
         host.Runtime.SetService(new RecitationServiceOptions { ModelsAddress = "http://127.0.0.1:9/", Timeout = TimeSpan.FromSeconds(2) });
-        ModelsResult? result = null;
-        Drive(host, new ModelsService(host.Runtime).Provide(true, _ => { }, r => result = r));
-        Assert.Equal(ModelsResult.NoAddress, result);
+        Assert.Equal("no address", Provide(host, new ModelsService(host.Runtime), true));
         Assert.True(host.Log.Contains("The models service can't be reached at http://127.0.0.1:9/latest_models?v="));
     }
 }

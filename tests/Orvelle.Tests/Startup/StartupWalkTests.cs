@@ -303,7 +303,10 @@ public class SplashTests
         app.Host.StepSeconds(4);
         Assert.False(app.Shows(SplashScene.PlayButtonName));
         Assert.False(app.Settings.HasKey(PlayerPrefsController.ModelsDownloadedKey));
-        Assert.True(app.Host.Log.Contains("The speech models could not be had.", LogLevel.Error));
+        Assert.True(app.Host.Log.Contains("The speech models could not be had: " + Orvelle.Recitation.ModelsDownloader.ConnectionError, LogLevel.Error));
+        // Online too, the child sees the error text and the panel with its retry.
+        Assert.True(app.Shows(SplashScene.NoConnectionName));
+        Assert.Equal(UiTexts.For(app.Runtime).Text("no_connection_text", LanguageCode.en), Splash.Instance!.modelsDownload!.info_TXT!.Value);
     }
 
     [Fact]
@@ -363,9 +366,12 @@ internal sealed class FakeServer : IServerUserClient, IRecordingUploads
 
 internal sealed class NoModels : ISpeechModelsSource
 {
-    public System.Collections.IEnumerator Provide(bool realtime, Action<float> progress, Action<ModelsResult> done)
+    public string LatestModelsUrl => "";
+
+    public System.Collections.IEnumerator Provide(bool realtime, string modelsPath, ModelsCallbacks callbacks)
     {
         yield return null;
-        done(ModelsResult.Unavailable);
+        callbacks.Remote("http://127.0.0.1:9/set/");
+        callbacks.Error(Orvelle.Recitation.ModelsDownloader.ConnectionError);
     }
 }
