@@ -75,6 +75,7 @@ public static class OrvelleScenes
         catalogue.Add(new PuzzleGame.PicturePuzzleScene());
         catalogue.Add(new Recording.EngineBench());
         Balloons.BalloonsHomeScene.Register(catalogue);
+        catalogue.Add(new Swimming.SwimmingScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;
