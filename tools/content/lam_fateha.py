@@ -7,7 +7,13 @@
 # The recitations are synthesised like every other clip: stand-ins until a real
 # reciter's recordings replace them (same file names).
 
+import os
+import sys
+
 from tables import AYAT
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "lexicon"))
+from make_lexicon import REALTIME_MISSING  # noqa: E402
 
 BOARD_FOLDER = "whiteboards"
 QAMARIA, SHAMSIA, FATEHA = "whiteboard-Lam-qamaria", "whiteboard-Lam-shamsia", "fateha"
@@ -109,6 +115,21 @@ VERSE_PARTS = {
     "Ayah 7_2": [None, None, None, [3, 4], [0, 1, 2, 3, 4]],
 }
 
+# The parts the verse bridge asks for: (part index, lexicon entry number). The
+# lexicon's readings of the parts differ from the board's spelling (pause forms,
+# a plain alef); parts without an entry are left out, and so is entry 28, which
+# the streaming copy lacks.
+RECITE_PARTS = {
+    "Ayah 1": [(0, 1), (1, 27), (3, 42)],
+    "Ayah 2": [(0, 5), (1, 6), (2, 30), (3, 31), (4, 43)],
+    "Ayah 3": [(0, 3), (1, 29)],
+    "Ayah 4": [(0, 9), (1, 10), (2, 32), (3, 44)],
+    "Ayah 5": [(0, 12), (1, 13), (2, 34), (3, 14), (4, 35), (5, 45)],
+    "Ayah 6": [(0, 16), (1, 36), (2, 46)],
+    "Ayah 7_1": [(0, 19), (1, 38), (2, 21), (4, 22), (5, 47)],
+    "Ayah 7_2": [(0, 23), (2, 40), (3, 41), (4, 48)],
+}
+
 # One colour per word; a part shows its words in one of them.
 WORD_COLORS = ["#1D3557", "#2A9D8F", "#E76F51", "#6A4C93", "#C1121F"]
 
@@ -165,8 +186,18 @@ def part_text(name, p):
     return " ".join(words[i] for i in shown)
 
 
-def board_content():
-    """(whiteboards_lam.json, whiteboards_fateha.json)"""
+def recite_parts(name, keys):
+    """The verse bridge's parts of a verse: the lexicon key to check, the board's spelling, the recitation clip."""
+    out = []
+    for p, entry in RECITE_PARTS[name]:
+        if entry in REALTIME_MISSING or not 1 <= entry <= 48:
+            raise SystemExit("verse bridge: entry %d of %s is no verse entry of both copies" % (entry, name))
+        out.append({"recite": keys[entry - 1], "display": part_text(name, p), "Audio": stem(name, p) + TELAWA})
+    return out
+
+
+def board_content(keys):
+    """(whiteboards_lam.json, whiteboards_fateha.json); `keys` are the lexicon's keys in entry order."""
     lam = {
         "Qamaria": {"Words": [lam_word(w, e, 1) for w, e in QAMARIA_WORDS], "LipSync": QAMARIA_LIP_SYNC,
                     "Markers": []},
@@ -178,7 +209,8 @@ def board_content():
         words = verse_words(name)
         ayat.append({"AyahName": name, "Words": words,
                      "Colors": [WORD_COLORS[i % len(WORD_COLORS)] for i in range(len(words))],
-                     "AyahSpelling": [stem(name, p) for p in range(len(parts))]})
+                     "AyahSpelling": [stem(name, p) for p in range(len(parts))],
+                     "Recite": recite_parts(name, keys)})
     return lam, {"Ayat": ayat}
 
 

@@ -82,7 +82,7 @@ VOICE_FOLDER, VOICE_SUBFOLDER = "in game speech", "voice words"
 VOICE_VOWELS = [("fatha", FATHA), ("damma", DAMMA), ("kasra", KASRA)]
 ALEF_KASRA = "\u0625\u0650"
 # The row kinds whose lessons are voice games: the streaming engine's scene is the same one.
-VOICE_KINDS = ("bridge", "hold")
+VOICE_KINDS = ("bridge", "hold", "recite")
 
 
 def lexicon_keys():
@@ -799,7 +799,7 @@ def main():
     write_json(os.path.join(DATA, "words.json"), build_words())
     write_json(os.path.join(DATA, "whiteboards_letters.json"), build_whiteboard_letters())
     write_json(os.path.join(DATA, "whiteboards_marks.json"), boards.board_content())
-    lam_content, fateha_content = lam_fateha.board_content()
+    lam_content, fateha_content = lam_fateha.board_content(lexicon_keys())
     write_json(os.path.join(DATA, "whiteboards_lam.json"), lam_content)
     write_json(os.path.join(DATA, "whiteboards_fateha.json"), fateha_content)
     write_json(os.path.join(DATA, "madd_spelling.json"), madd_spelling.board_content())

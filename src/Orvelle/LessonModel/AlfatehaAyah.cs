@@ -27,6 +27,21 @@ public sealed class AlfatehaAyah : DescriptionParent
         set { }
     }
 
+    /// <summary>
+    /// The map opens a verse lesson from the verse's training, which names the verse. A game opened on its own keeps the
+    /// selected verse, or takes the first.
+    /// </summary>
+    public void SelectVerseOfTraining()
+    {
+        var training = GameData.Instance?.activeTraining?.Name;
+        if (training != null && ayahNames.Contains(training)) AyahName = training;
+        else if (string.IsNullOrEmpty(AyahName))
+        {
+            Log.Info("No verse selected; the first verse is taught.");
+            AyahName = ayahNames[0];
+        }
+    }
+
     protected override void Awake()
     {
         if (ServiceInstance.IsLive(_instance, this)) { ServiceInstance.DestroyCopy(_instance!, this); return; }

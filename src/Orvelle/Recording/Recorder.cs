@@ -35,6 +35,7 @@ public sealed class Recorder : Component
 
     private bool _capturing;
     private bool _starting;
+    private Coroutine? _start;
     private int _version;
 
     protected override void Awake() => _instance = this;
@@ -44,7 +45,20 @@ public sealed class Recorder : Component
         if (ReferenceEquals(ServiceInstance.Get<Recorder>(), this)) _instance = null;
     }
 
-    public void StartRecord(string recordName, int lessonID, int itemID) => StartCoroutine(StartSteps(lessonID, itemID));
+    public void StartRecord(string recordName, int lessonID, int itemID) => _start = StartCoroutine(StartSteps(lessonID, itemID));
+
+    /// <summary>Stops the capture (or its start) without saving or checking it: no verdict follows.</summary>
+    public void DropRecord()
+    {
+        StopCoroutine(_start);
+        _start = null;
+        _starting = false;
+        if (!_capturing) return;
+        _capturing = false;
+        SetText("");
+        Runtime.Microphone().End(activeMic);
+        longClip = null;
+    }
 
     private IEnumerator StartSteps(int lessonID, int itemID)
     {

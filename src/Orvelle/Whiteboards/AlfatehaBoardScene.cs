@@ -15,6 +15,16 @@ public sealed class AlfatehaVerseRecord
     /// <summary>"#RRGGBB" per word.</summary>
     public List<string> Colors = new();
     public List<string> AyahSpelling = new();
+    /// <summary>The parts the verse bridge asks for.</summary>
+    public List<AlfatehaRecitePart> Recite = new();
+}
+
+/// <summary>A part of a verse to recite: the text it is checked against, its spelling on the board, its recitation clip.</summary>
+public sealed class AlfatehaRecitePart
+{
+    public string recite = "";
+    public string display = "";
+    public string Audio = "";
 }
 
 /// <summary>The Al-Fatiha board's verses ("Data/whiteboards_fateha.json").</summary>
@@ -38,6 +48,12 @@ public sealed class AlfatehaBoardContent
             a.Words = a.Words?.Select(w => w ?? "").ToList() ?? new List<string>();
             a.Colors = a.Colors?.Select(c => c ?? "").ToList() ?? new List<string>();
             a.AyahSpelling = a.AyahSpelling?.Select(s => s ?? "").ToList() ?? new List<string>();
+            a.Recite = a.Recite?.Where(r => r != null && !string.IsNullOrEmpty(r.recite)).ToList() ?? new List<AlfatehaRecitePart>();
+            foreach (var r in a.Recite)
+            {
+                r.display ??= r.recite;
+                r.Audio ??= "";
+            }
         }
         return data;
     }

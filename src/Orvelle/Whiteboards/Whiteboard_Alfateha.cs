@@ -85,7 +85,7 @@ public sealed class Whiteboard_Alfateha : WhiteboardLesson
 
     protected override void OnEnable()
     {
-        SelectVerseOfTraining();
+        AlfatehaAyah.Instance?.SelectVerseOfTraining();
         SetLessonCoroutine();
         if (_chosen == null)
         {
@@ -94,21 +94,6 @@ public sealed class Whiteboard_Alfateha : WhiteboardLesson
             return;
         }
         base.OnEnable();
-    }
-
-    // The map opens a verse lesson from the verse's training, which names the verse. A board opened on its own keeps
-    // the selected verse, or takes the first.
-    private void SelectVerseOfTraining()
-    {
-        var selection = AlfatehaAyah.Instance;
-        if (selection == null) return;
-        var training = GameData.Instance?.activeTraining?.Name;
-        if (training != null && AlfatehaAyah.ayahNames.Contains(training)) selection.AyahName = training;
-        else if (string.IsNullOrEmpty(selection.AyahName))
-        {
-            Log.Info("No verse selected; the board teaches the first verse.");
-            selection.AyahName = AlfatehaAyah.ayahNames[0];
-        }
     }
 
     /// <summary>Chooses the verse script by the selected verse's name (exact match); an unknown name keeps the last choice.</summary>

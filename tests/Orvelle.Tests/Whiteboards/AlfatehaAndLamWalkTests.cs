@@ -157,7 +157,7 @@ public class AlfatehaAndLamWalkTests
         Assert.Single(words.Select(w => w.Color).Distinct());
 
         run.Host.Click(next);
-        run.Host.RunUntil(() => run.Host.ActiveScene == DemoGameScene.SceneName, 5, "the recitation game");
+        run.Host.RunUntil(() => run.Host.ActiveScene == ConstructionGames.VoiceBridgeAlfatehaScene.SceneName, 5, "the recitation game");
     }
 
     [Fact]

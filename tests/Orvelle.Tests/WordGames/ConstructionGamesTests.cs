@@ -256,7 +256,7 @@ public class ConstructionGamesTests
     {
         using var f = Fixture();
         f.Open(0, "Meem", "meem-1");
-        CurrentSelectedLetter.Instance!.SetLetterByName("Lam Qamaria");
+        CurrentSelectedLetter.Instance!.SetLetterByName("Hamza");
         f.Host.LoadScene(VoiceBridgeScene.SceneName);
         var game = f.Runtime.FindObjectOfType<GameManager_Bridge>()!;
         f.Host.StepFrames(3);

@@ -33,4 +33,11 @@ public static class ActiveRecorder
         if (Streaming) Recorder_RT.Instacne?.EndRecord(board.CurrentItemName, board.CurrentLessonID, board.CurrentItemID);
         else Recorder.Instance?.EndRecord(board.CurrentItemName, board.CurrentLessonID, board.CurrentItemID);
     }
+
+    /// <summary>Ends the answer being captured without a check (streaming: its socket closes too); no verdict follows.</summary>
+    public static void Drop()
+    {
+        if (Streaming) Recorder_RT.Instacne?.serverProblem_EndRecord();
+        else Recorder.Instance?.DropRecord();
+    }
 }

@@ -76,7 +76,7 @@ public abstract class VoiceGameManager : LevelSoundGameManager
         OnVerdict(answer);
     }
 
-    public void PlayWordSound()
+    public virtual void PlayWordSound()
     {
         if (Board != null) VoiceClips.PlayModelReading(Board);
         listenWordHand?.SetActive(false);

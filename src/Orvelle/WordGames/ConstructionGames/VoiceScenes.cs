@@ -164,7 +164,7 @@ public sealed class VoiceStepsScene : ISceneBuilder
     }
 }
 
-/// <summary>The construction games' four scenes.</summary>
+/// <summary>The construction games. scenes.</summary>
 public static class VoiceScenes
 {
     public static void Register(SceneCatalogue catalogue)
@@ -173,5 +173,6 @@ public static class VoiceScenes
         catalogue.Add(new VoiceHoldScene());
         catalogue.Add(new VoiceBuildingScene());
         catalogue.Add(new VoiceStepsScene());
+        catalogue.Add(new VoiceBridgeAlfatehaScene());
     }
 }

@@ -18,7 +18,7 @@ public sealed class WhiteboardAlfateha : IWhiteboard
     public int AyahIndex = -1;
     public AyahData? currentAyah;
 
-    public override bool HasItems => currentAyah != null;
+    public override bool HasItems => currentAyah is { AyahParts.Length: > 0 };
 
     protected override void Start()
     {

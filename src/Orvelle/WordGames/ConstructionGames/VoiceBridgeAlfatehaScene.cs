@@ -1,0 +1,124 @@
+using System.Numerics;
+using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
+using Orvelle.Engine.Scenes;
+using Orvelle.Engine.UI;
+using Orvelle.GameKit;
+using Orvelle.LessonModel;
+using Orvelle.Whiteboards;
+
+namespace ConstructionGames;
+
+/// <summary>
+/// "Voice Bridge Alfateha": the voice bridge over the parts of the selected verse of Al-Fatiha, with the no-connection and
+/// server-problem panels of the online modes.
+/// </summary>
+public sealed class VoiceBridgeAlfatehaScene : ISceneBuilder
+{
+    public const string SceneName = "Voice Bridge Alfateha";
+    public const string NoConnectionPanelName = "No Connection Panel";
+    public const string RetryButton = "Retry";
+    public const string ServerProblemPanelName = "Server Problem Panel";
+    public const string CloseButton = "Close";
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        var hud = VoiceScenery.Hud(scene);
+        VoiceScenery.VoiceObjects(scene);
+        VoiceScenery.MicGate(hud);
+        var game = hud.AddGame<GameManager_BridgeAlfateha>(SceneName);
+        var board = VoiceScenery.BoardPanel(hud, new Vector2(0, 250));
+        var training = GameData.Instance?.activeTraining?.Name;
+        if (training != null && !AlfatehaAyah.ayahNames.Contains(training))
+        {
+            // Another training plays its word board; without one the game leaves.
+            var words = VoiceBoards.Load(scene.Runtime).WordsFor(training) ?? new VoiceBoards.WordBoard { Training = training };
+            game.whiteboard = VoiceScenery.WordBoard(hud, board, words);
+            game.targetAnswers = Math.Max(1, words.Words.Count);
+        }
+        else
+        {
+            game.isAlfateha = true;
+            AlfatehaAyah.Instance?.SelectVerseOfTraining();
+            var source = VerseBoard(scene, board, AlfatehaBoardContent.LoadFromContent(scene.Runtime));
+            game.whiteboard = source;
+            var selected = AlfatehaAyah.Instance?.AyahIndex ?? -1;
+            game.targetAnswers = selected >= 0 && selected < source.ayatData.Count ? Math.Max(1, source.ayatData[selected].AyahParts.Length) : 1;
+        }
+
+        var river = VoiceScenery.River(scene);
+        var bridge = river.AddComponent<Bridge>();
+        bridge.bridgePieces = VoiceScenery.Planks(river, 2 * game.targetAnswers);
+        VoiceScenery.Fishes(scene);
+        game.bridge = bridge;
+        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX - 0.4f, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 0.4f, VoiceScenery.GroundY, 0));
+        game.spellOrderAudio = VoiceScenery.SpellOrderAudio;
+
+        game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-260, -400), "blue");
+        game.record_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "سجل", new Vector2(0, -400), "orange", 200f);
+        game.record_BTN.OnClick.AddListener(game.StartRecord);
+        var end = VoiceScenery.RoundButton(hud, VoiceScenery.EndRecordButton, "توقف", new Vector2(260, -400), "orange", 200f);
+        end.OnClick.AddListener(game.EndRecord);
+        game.endRecord_BTN_Animator = VoiceScenery.Pulse(end.SceneObject, 1.12f);
+        end.SceneObject.SetActive(false);
+        // Offered only after repeated server problems.
+        game.skip_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.SkipButton, "تخطى", new Vector2(820, -430), "green", 130f);
+        game.skip_BTN.SceneObject.SetActive(false);
+
+        game.whiteboardHand = VoiceScenery.Hand(hud, "Board Hand", new Vector2(480, 180));
+        game.record_BTN_Hand = VoiceScenery.Hand(hud, "Record Hand", new Vector2(90, -480));
+        game.listenWordHand = VoiceScenery.Hand(hud, "Listen Hand", new Vector2(-170, -480));
+        game.birdThinking = VoiceScenery.Bird(hud, new Vector2(-640, 230));
+
+        var (noConnection, retry) = Panel(hud, NoConnectionPanelName, RetryButton, "لا يوجد اتصال بالإنترنت", "أعد المحاولة");
+        retry.OnClick.AddListener(game.CheckConnection);
+        game.noConnectionPanel = noConnection;
+        (game.serverProblemPanel, game.serverProblemCloseBtn) = Panel(hud, ServerProblemPanelName, CloseButton, "حدثت مشكلة في الخادم", "حسنا");
+    }
+
+    /// <summary>The verse board: per verse a holder named as the verse, holding its parts' spellings, one shown at a time.</summary>
+    public static WhiteboardAlfateha VerseBoard(Scene scene, SceneObject board, AlfatehaBoardContent verses)
+    {
+        var source = scene.CreateObject("Whiteboard").AddComponent<WhiteboardAlfateha>();
+        foreach (var name in AlfatehaAyah.ayahNames)
+        {
+            var parts = verses.Ayat.FirstOrDefault(a => a.AyahName == name)?.Recite ?? new List<AlfatehaRecitePart>();
+            var holder = UIObjects.CreateStretched(board, name);
+            holder.SetActive(false);
+            source.ayatData.Add(new WhiteboardAlfateha.AyahData
+            {
+                AyahGameobject = parts.Count > 0 ? holder : null,
+                AyahParts = parts.Select((p, k) => PartLabel(holder, "Part " + (k + 1), p.display)).ToArray(),
+                AyahPartsSpellings = parts.Select(p => p.recite).ToArray(),
+                AyahPartsAudios = parts.Select(p => p.Audio).ToArray(),
+            });
+        }
+        return source;
+    }
+
+    private static SceneObject? PartLabel(SceneObject holder, string name, string text)
+    {
+        var item = VoiceScenery.BoardItem(holder, name, text);
+        // A long part shrinks to stay on the board.
+        var label = item.GetComponent<Text>()!;
+        var letters = text.Count(c => !char.IsWhiteSpace(c) && char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark);
+        label.FontSize = Math.Min(label.FontSize, 1700f / Math.Max(1, letters));
+        return item;
+    }
+
+    private static (UIPanelAnimator Panel, Button Button) Panel(GameHud hud, string name, string buttonName, string message, string buttonLabel)
+    {
+        var root = UIObjects.CreateImage(hud.canvas!, name, Vector2.Zero, new Vector2(900, 520), Color.White,
+            hud.Runtime.Resources().LoadSprite(GameHud.LetterCardSprite));
+        var text = UIObjects.CreateText(root.SceneObject, "Message", message, new Vector2(0, 90), new Vector2(820, 200), 64f, color: Color.FromHex("#3A6EA5"));
+        text.RightToLeft = true;
+        var button = VoiceScenery.RoundButton(hud, buttonName, buttonLabel, new Vector2(0, -140), "green", 170f);
+        button.SceneObject.SetParent(root.SceneObject, worldPositionStays: false);
+        button.SceneObject.Transform.LocalPosition = new Vector3(0, -140, 0);
+        var panel = root.SceneObject.AddComponent<UIPanelAnimator>();
+        panel.Transition = PanelTransition.Scale;
+        root.SceneObject.SetActive(false);
+        return (panel, button);
+    }
+}
