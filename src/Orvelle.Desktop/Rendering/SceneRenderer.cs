@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldBatch _batch;
     private readonly WorldTextDrawer _text;
     private readonly WorldDrawer _drawer;
+    private readonly Scene3DDrawer _scene3D;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _drawList = [];
     private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
@@ -45,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
         _ui = new UiRenderer(device, runtime, Textures);
         _text = new WorldTextDrawer(() => _ui.Texts);
         _drawer = new WorldDrawer(device, _batch, Textures, _text);
+        _scene3D = new Scene3DDrawer(device, Textures, () => _ui.Texts);
     }
 
     /// <summary>GPU copies of engine textures, shared by everything this renderer draws.</summary>
@@ -97,6 +99,12 @@ public sealed class SceneRenderer : IDisposable
         _stencilRef = 0;
         foreach (var camera in _cameras) DrawCamera(world, camera, stencil);
         _cameras.Clear();
+        if (_runtime.GetService<Orvelle.Engine.Rendering3D.RenderWorld3D>() is { Renderers.Count: > 0 })
+        {
+            // The 3D view goes over the 2D world, under the UI.
+            Clear(ClearOptions.DepthBuffer, Microsoft.Xna.Framework.Color.Transparent);
+            _scene3D.Draw(_runtime);
+        }
         _drawList.Clear();
 
         if (ownTarget)
@@ -224,6 +232,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _ui.Dispose();
         _drawer.Dispose();
+        _scene3D.Dispose();
         _batch.Dispose();
         Textures.Dispose();
         _stencilTarget?.Dispose();
