@@ -5,6 +5,7 @@ using Orvelle.LessonModel;
 using Orvelle.Recitation;
 using Orvelle.Startup;
 using Orvelle.Tests.Startup;
+using Orvelle.Tests.TestSupport;
 using Checker = Qev.Tarvo2.Engine;
 
 namespace Orvelle.Tests.Recitation;
@@ -129,5 +130,23 @@ public sealed class ModelsServiceTests
         host.Runtime.SetService(new RecitationServiceOptions { ModelsAddress = "http://127.0.0.1:9/", Timeout = TimeSpan.FromSeconds(2) });
         Assert.Equal("no address", Provide(host, new ModelsService(host.Runtime), true));
         Assert.True(host.Log.Contains("The models service can't be reached at http://127.0.0.1:9/latest_models?v="));
+    }
+
+    [Theory]
+    [InlineData("", Fault.None, false)]
+    [InlineData("not an address", Fault.None, false)]
+    [InlineData("ftp://127.0.0.1/set/", Fault.None, false)]
+    [InlineData("http://127.0.0.1:9/set/", Fault.Hang, false)]
+    [InlineData("http://127.0.0.1:9/set/", Fault.None, true)]
+    public void A_latest_models_reply_that_is_empty_not_an_address_or_too_slow_gives_no_address(string body, Fault fault, bool kept)
+    {
+        using var server = LoopbackModelsService.Start(Packaged);
+        server.LatestModels = body;
+        server.FaultFor = (path, _) => path == "latest_models" ? fault : Fault.None;
+        using var host = new TestHost();
+        host.Runtime.SetService(new RecitationServiceOptions { ModelsAddress = server.Root, Timeout = TimeSpan.FromSeconds(1) });
+        var address = new ModelsService(host.Runtime).LatestModelsAddress("1.0").GetAwaiter().GetResult();
+        Assert.Equal(kept ? body : null, address);
+        Assert.Contains("/latest_models?v=1.0", server.Requests);
     }
 }

@@ -26,6 +26,8 @@ internal sealed class LoopbackModelsService : IDisposable
     public readonly string Folder;
     public string? Manifest;
     public Func<string, int, Fault> FaultFor = (_, _) => Fault.None;
+    /// <summary>The body of a "latest_models" reply (null: 404); <see cref="FaultFor"/> sees it as "latest_models".</summary>
+    public string? LatestModels;
     public readonly ConcurrentQueue<string> Requests = new();
 
     private LoopbackModelsService(WebApplication app, string folder, string root)
@@ -59,6 +61,22 @@ internal sealed class LoopbackModelsService : IDisposable
     {
         var path = ctx.Request.Path.Value ?? "";
         Requests.Enqueue(path + ctx.Request.QueryString);
+        if (path == "/latest_models")
+        {
+            if (LatestModels == null)
+            {
+                ctx.Response.StatusCode = 404;
+                return;
+            }
+            if (FaultFor("latest_models", _counts.AddOrUpdate("latest_models", 1, (_, n) => n + 1)) == Fault.Hang)
+            {
+                try { await Task.Delay(Timeout.Infinite, CancellationTokenSource.CreateLinkedTokenSource(_stop.Token, ctx.RequestAborted).Token); }
+                catch (OperationCanceledException) { }
+                return;
+            }
+            await ctx.Response.WriteAsync(LatestModels);
+            return;
+        }
         if (!path.StartsWith("/set/", StringComparison.Ordinal))
         {
             ctx.Response.StatusCode = 404;
