@@ -38,8 +38,9 @@ public sealed class BalloonsHomeScene : ISceneBuilder
             var (row, column) = (i / Columns, i % Columns);
             // Right to left, as the letters are read.
             var at = new Vector2((Columns / 2f - 0.5f - column) * 215f, 300 - row * 175f);
+            // A long vowel shows one of its long syllables, so it reads apart from the plain letter.
             var label = Balloons_Modood.GameManager.LongVowels.TryGetValue(letter.LetterName, out var vowel)
-                ? letter.LetterChar.Length > 0 ? letter.LetterChar : vowel.MadLetter
+                ? vowel.Consonants[0] + vowel.Tashkeel + vowel.MadLetter
                 : letter.LetterChar;
             var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(label), at, new Vector2(190, 150), Pills[i % Pills.Length], 80f);
             button.OnClick.AddListener(() => Open(letter));
