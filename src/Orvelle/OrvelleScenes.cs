@@ -76,6 +76,7 @@ public static class OrvelleScenes
         catalogue.Add(new Recording.EngineBench());
         Balloons.BalloonsHomeScene.Register(catalogue);
         catalogue.Add(new Swimming.SwimmingScene());
+        catalogue.Add(new Spelling.SpellingToolsScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -16,6 +16,15 @@ public sealed class PuzzleComponents
     public List<PieceBehaviour> puzzlePieces = new();
     public List<PieceBehaviour> templatePieces = new();
     public List<Transform> pieceDestinations = new();
+
+    /// <summary>The same lists as a scene's group component.</summary>
+    public static PuzzleComponents Of(PuzzleGroup group) => new()
+    {
+        pieceCount = group.pieceCount,
+        puzzlePieces = group.puzzlePieces,
+        templatePieces = group.templatePieces,
+        pieceDestinations = group.pieceDestinations,
+    };
 }
 
 /// <summary>
@@ -23,7 +32,7 @@ public sealed class PuzzleComponents
 /// back in reading order, each right one saying its section. A finished word is spelled, said twice and earns a star;
 /// the last word wins.
 /// </summary>
-public sealed class GameManager : LevelSoundGameManager, IStarBarSteps
+public sealed partial class GameManager : LevelSoundGameManager, IStarBarSteps
 {
     private static GameManager? _instance { get => ServiceInstance.Get<GameManager>(); set => ServiceInstance.Set(value); }
     public static GameManager? Instance => ServiceInstance.Visible(_instance);
@@ -68,7 +77,7 @@ public sealed class GameManager : LevelSoundGameManager, IStarBarSteps
     public bool canPlayTutorial;
     public bool starAnimationDone;
     public bool dissolveFinished;
-    /// <summary>The developer walk over the dictionary; never on in the game scene.</summary>
+    /// <summary>Run the developer walk over the dictionary instead of the game; never on in the game scene.</summary>
     public bool testingTashkeel;
 
     private Coroutine? _fullWordDissolve;
@@ -95,6 +104,11 @@ public sealed class GameManager : LevelSoundGameManager, IStarBarSteps
         {
             Log.Error($"Spelling puzzle: the group of {group.pieceCount} pieces has {group.puzzlePieces.Count} pieces and {group.pieceDestinations.Count} spots; it isn't used.");
             PuzzleGroups.Remove(group);
+        }
+        if (testingTashkeel)
+        {
+            StartTashkeelWalk();
+            return;
         }
         StartGame();
     }

@@ -41,6 +41,13 @@ public sealed class PieceBehaviour : Component, IBeginDragHandler, IDragHandler,
     public bool dissolveFinished;
     public Vector3 InitialPiecePosition;
     public Vector2 InitialTextPosition;
+    /// <summary>Where the positioning tool's discard puts the text back: its place when the saved nudges were loaded.</summary>
+    public Vector2 DiscardablePosition;
+    /// <summary>The overlay the developer walks show on this piece.</summary>
+    public TashkeelGroup? currentTashkeelGrp;
+    /// <summary>One positioning-tool nudge, in anchored-position units.</summary>
+    public float offsetValue = 0.5f;
+    public float cumulativeHorizontalShift, cumulativeVerticalShift;
 
     private Coroutine? _dissolve;
     private bool _dragging;
@@ -132,6 +139,85 @@ public sealed class PieceBehaviour : Component, IBeginDragHandler, IDragHandler,
         TashkeelGroups.FirstOrDefault(g => g.AssembledWordLetter == key)?.myObject?.SetActive(false);
         foreach (var group in TashkeelGroups) group.myObject?.SetActive(false);
     }
+
+    public void ResetShaddah_forTest(string testString)
+    {
+        foreach (var group in TashkeelGroups) group.myObject?.SetActive(false);
+    }
+
+    public void ShowShaddah_forTest(string testString)
+    {
+        currentTashkeelGrp = TashkeelGroups.FirstOrDefault(g => g.AssembledWordLetter == testString);
+        currentTashkeelGrp?.myObject?.SetActive(true);
+    }
+
+    private RectTransform? TextRect => myText?.GetComponent<RectTransform>();
+
+    private static RectTransform? GroupRect(TashkeelGroup? group) => group?.myObject?.GetComponent<RectTransform>();
+
+    /// <summary>Moves the text (and the shown overlay) by <paramref name="offset"/>; discarding puts them back where the saved nudges left them.</summary>
+    public void HorizontalShift(float offset, bool hasShaddah, bool isDiscarding) => Shift(new Vector2(offset, 0f), hasShaddah, isDiscarding);
+
+    public void VerticalShift(float offset, bool hasShaddah, bool isDiscarding) => Shift(new Vector2(0f, offset), hasShaddah, isDiscarding);
+
+    private void Shift(Vector2 by, bool hasShaddah, bool isDiscarding)
+    {
+        var overlay = hasShaddah ? GroupRect(currentTashkeelGrp) : null;
+        if (isDiscarding)
+        {
+            if (TextRect is { } text) text.AnchoredPosition = DiscardablePosition;
+            if (overlay != null) overlay.AnchoredPosition = currentTashkeelGrp!.DiscardablePosition;
+            return;
+        }
+        if (TextRect is { } moved) moved.AnchoredPosition += by;
+        if (overlay != null) overlay.AnchoredPosition += by;
+    }
+
+    /// <summary>One tool nudge of <paramref name="direction"/> steps: moved, summed, and the tool told of the change.</summary>
+    public void HorizontalShift_Editor(int direction, bool hasShaddah)
+    {
+        var amount = offsetValue * direction;
+        Shift(new Vector2(amount, 0f), hasShaddah, false);
+        cumulativeHorizontalShift += amount;
+        WordPositioningTester.Instance?.SetUnsavedStatus(true);
+    }
+
+    public void VerticalShift_Editor(int direction, bool hasShaddah)
+    {
+        var amount = offsetValue * direction;
+        Shift(new Vector2(0f, amount), hasShaddah, false);
+        cumulativeVerticalShift += amount;
+        WordPositioningTester.Instance?.SetUnsavedStatus(true);
+    }
+
+    public void setInitialTextPosition()
+    {
+        if (TextRect is { } text) InitialTextPosition = text.AnchoredPosition;
+        foreach (var group in TashkeelGroups)
+            if (GroupRect(group) is { } rect) group.InitialPosition = rect.AnchoredPosition;
+    }
+
+    public void setDiscardablePosition()
+    {
+        if (TextRect is { } text) DiscardablePosition = text.AnchoredPosition;
+        foreach (var group in TashkeelGroups)
+            if (GroupRect(group) is { } rect) group.DiscardablePosition = rect.AnchoredPosition;
+    }
+
+    public void ResetTextPosition()
+    {
+        if (TextRect is { } text) text.AnchoredPosition = InitialTextPosition;
+        foreach (var group in TashkeelGroups)
+            if (GroupRect(group) is { } rect) rect.AnchoredPosition = group.InitialPosition;
+    }
+
+    public void UpdateOffsetValue(float value) => offsetValue = value;
+
+    public void ResetCumulativeShift() => cumulativeHorizontalShift = cumulativeVerticalShift = 0f;
+
+    public float getetCumulativeHorizontalShift() => cumulativeHorizontalShift;
+
+    public float getetCumulativeVerticalShift() => cumulativeVerticalShift;
 
     private float FadeSeconds(float factor, float step) => factor > 0f ? step / factor : 0f;
 

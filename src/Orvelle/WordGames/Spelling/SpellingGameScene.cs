@@ -24,9 +24,9 @@ public sealed class SpellingGameScene : ISceneBuilder
     public static string PieceName(int count, int index) => $"Piece {count}-{index + 1}";
     public static string SlotName(int count, int index) => $"Slot {count}-{index + 1}";
 
-    private static readonly Vector2 WordPosition = new(0, 210), WordSize = new(1100, 300);
+    internal static readonly Vector2 WordPosition = new(0, 210), WordSize = new(1100, 300);
     private static readonly Vector2 PieceSize = new(270, 210);
-    private const float WordFont = 150f, PieceFont = 120f, PieceSpacing = 300f, SlotRow = -120f;
+    internal const float WordFont = 150f, PieceFont = 120f, PieceSpacing = 300f, SlotRow = -120f;
     private static readonly Vector2[] Spots = [new(-730, 190), new(730, 190), new(-760, -150), new(760, -150), new(-540, -390), new(540, -390)];
     // The bar lies along the bottom, so a gem's flight from under the word to its star crosses nothing.
     private static readonly Vector2 BarPosition = new(0, -470), GemStart = new(0, -230);
@@ -95,17 +95,10 @@ public sealed class SpellingGameScene : ISceneBuilder
         game.levelWordParent = parent.Transform;
         game.levelWordParent_Destination = destination.Transform;
         game.levelFullWordTextGroups = [new GameManager.WordCenteringGroup { name = "Words", levelFullWordTextComponent = word }];
-        foreach (var group in groups)
-            game.PuzzleGroups.Add(new PuzzleComponents
-            {
-                pieceCount = group.pieceCount,
-                puzzlePieces = group.puzzlePieces,
-                templatePieces = group.templatePieces,
-                pieceDestinations = group.pieceDestinations,
-            });
+        game.PuzzleGroups.AddRange(groups.Select(PuzzleComponents.Of));
     }
 
-    private static PuzzleGroup Group(SceneObject field, int count, AssembledWordsDictionary dictionary, Resources resources)
+    internal static PuzzleGroup Group(SceneObject field, int count, AssembledWordsDictionary dictionary, Resources resources)
     {
         var root = UIObjects.CreateRect(field, "Group " + count, Vector2.Zero, new Vector2(1920, 1080));
         var group = root.AddComponent<PuzzleGroup>();
@@ -121,7 +114,7 @@ public sealed class SpellingGameScene : ISceneBuilder
     }
 
     // Index 0 is read first: it stands rightmost.
-    private static PieceBehaviour Piece(SceneObject root, string name, int count, int index, bool movable,
+    internal static PieceBehaviour Piece(SceneObject root, string name, int count, int index, bool movable,
         List<AssembledWordsProps> shaddahWords, Resources resources)
     {
         var x = ((count - 1) / 2f - index) * PieceSpacing;
