@@ -59,6 +59,7 @@ public static class OrvelleScenes
         catalogue.Add(new TrueFalseGame.TrueFalseScene());
         catalogue.Add(new LetterWordGame.LetterWordScene());
         catalogue.Add(new AnimalWordGame.AnimalWordScene());
+        catalogue.Add(new WordAssembleGame.WordAssemblyScene());
         catalogue.Add(new Tracing.LetterTracingScene());
         catalogue.Add(new flappyBox.FlappyBoxScene());
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());

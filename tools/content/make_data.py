@@ -291,6 +291,10 @@ def build_audio():
         for lang in LANGUAGE_FOLDERS:
             speech.append(("ar", path(lang, WORD_FOLDER, WORD_SUBFOLDER, clip), pausal(WORDS[key][0])))
 
+    # The wood word assembly says its word by the word's own text: the same clip under that name.
+    for key in word_assembly_keys():
+        rows.append(clip_row(WORD_FOLDER, WORD_SUBFOLDER, False, spelling.text_of(key), word_clip(key)))
+
     # The voice boards' words, read as a model: Arabic sounds in both language folders.
     for _training, text, clip in voice_words():
         rows.append(clip_row(VOICE_FOLDER, VOICE_SUBFOLDER, False, clip, voice_word_file(clip)))
@@ -791,6 +795,19 @@ def build_letter_word_game():
                            for n, c, words in LETTER_WORD_GAME]}
 
 
+def word_assembly_keys():
+    """The spelling words of three sections that have a picture and a clip, once each, in item order."""
+    known = set(letter_words())
+    return [k for k in spelling.word_keys() if k in known and len(spelling.sections(k)) == 3]
+
+
+def build_word_assembly():
+    """The word assembly game's list: each word with its three parts, picture and clip."""
+    return {"Parameters": [{"FullWord": spelling.text_of(k), "WordParts": spelling.sections(k),
+                            "SpritePath": word_sprite(k), "audioClipName": word_clip(k)}
+                           for k in word_assembly_keys()]}
+
+
 # ---------------------------------------------------------------- main
 
 def main():
@@ -814,6 +831,7 @@ def main():
     write_json(os.path.join(DATA, "map.json"), build_map())
     write_json(os.path.join(DATA, "level_options.json"), build_level_options())
     write_json(os.path.join(DATA, "letter_word_game.json"), build_letter_word_game())
+    write_json(os.path.join(DATA, "word_assembly.json"), build_word_assembly())
     write_json(os.path.join(DATA, "mcq_words.json"), build_mcq_words(letters))
     write_json(os.path.join(DATA, "alfateha_cards.json"), verse_cards.content())
     write_json(os.path.join(DATA, "voice_boards.json"), build_voice_boards())
