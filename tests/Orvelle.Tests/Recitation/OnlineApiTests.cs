@@ -13,6 +13,7 @@ using Validation = QevTarvo2_RT.OnlineApi;
 namespace Orvelle.Tests.Recitation;
 
 /// <summary>The online checking and validation clients and the engine address lookup, against real loopback HTTPS services.</summary>
+[Collection(TestSupport.RealTimeCollection.Name)]
 public sealed class OnlineApiTests : IDisposable
 {
     private const string UploadToken = "upload-token-secret";

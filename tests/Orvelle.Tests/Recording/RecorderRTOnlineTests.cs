@@ -13,6 +13,7 @@ using Orvelle.Tests.TestSupport;
 namespace Orvelle.Tests.Recording;
 
 /// <summary>Streamed answers in the online mode, against a real loopback websocket service at "/recognize".</summary>
+[Collection(TestSupport.RealTimeCollection.Name)]
 public sealed class RecorderRTOnlineTests : IDisposable
 {
     private const string Word = "بِسْمِ";

@@ -6,6 +6,7 @@ using Orvelle.Tests.Recitation;
 namespace Orvelle.Tests.Recording;
 
 /// <summary>Whole answers from the microphone to the verdict: files, rows, the model folder and one verdict per answer.</summary>
+[Collection(TestSupport.RealTimeCollection.Name)]
 public sealed class RecorderTests : IDisposable
 {
     private static readonly string Root = LexiconTests.RepoRoot();

@@ -9,6 +9,7 @@ using Orvelle.Tests.TestSupport;
 namespace Orvelle.Tests.Recording;
 
 /// <summary>The uploader through the app's start-up, as a child's first and later starts reach it.</summary>
+[Collection(TestSupport.RealTimeCollection.Name)]
 public sealed class UploaderWalkTests
 {
     [Fact]
