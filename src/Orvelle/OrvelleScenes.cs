@@ -60,6 +60,7 @@ public static class OrvelleScenes
         catalogue.Add(new LetterWordGame.LetterWordScene());
         catalogue.Add(new AnimalWordGame.AnimalWordScene());
         catalogue.Add(new WordAssembleGame.WordAssemblyScene());
+        catalogue.Add(new WordAssembleGameWood.WordAssemblyWoodScene());
         catalogue.Add(new Tracing.LetterTracingScene());
         catalogue.Add(new flappyBox.FlappyBoxScene());
         catalogue.Add(new ArcadeGames.Pacman.MazeChaseScene());
