@@ -79,6 +79,7 @@ public static class OrvelleScenes
         Balloons.BalloonsHomeScene.Register(catalogue);
         catalogue.Add(new Swimming.SwimmingScene());
         catalogue.Add(new Spelling.SpellingToolsScene());
+        catalogue.Add(new Archery.ArcheryScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

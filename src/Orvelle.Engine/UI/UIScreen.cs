@@ -33,6 +33,13 @@ public static class UIScreen
             screen = (c[0] + c[2]) / 2f;
             return true;
         }
+        // Objects drawn in 3D are found through the 3D camera.
+        if (o.GetComponentInChildren<Rendering3D.Renderer3D>() != null && Physics3D.Camera3D.Main(o.Runtime) is { } camera3D)
+        {
+            var p = camera3D.WorldToScreenPoint(Physics3D.Transform3D.Position3D(o.Transform));
+            screen = new Vector2(p.X, p.Y);
+            return p.Z > 0f;
+        }
         var camera = Camera.Main(o.Runtime);
         if (camera == null) return false;
         var world = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);

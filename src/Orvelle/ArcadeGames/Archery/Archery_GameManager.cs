@@ -21,9 +21,9 @@ public class Archery_GameManager() : LetterGameManager(WinPattern.ReportedWin, L
     public static Archery_GameManager? Instance => SceneLookup.FindAndKeep<Archery_GameManager>();
 
     public List<Arrows> _Arrow = new();
-    /// <summary>Where the letter's art is placed.</summary>
+    /// <summary>Where the letter's art is placed; the art rides on it when the target moves.</summary>
     public SceneObject? _target;
 
     protected override void StartLevel() => StartLevelWithArt(_Arrow, g => g.Name, g =>
-        LetterArt.Place(Runtime, g.ArtPrefab, _target?.Transform.Position ?? default));
+        LetterArt.Place(Runtime, g.ArtPrefab, _target?.Transform.Position ?? default, _target));
 }
