@@ -164,6 +164,9 @@ public abstract class ModelsProvisioning : ModelsFrontEnd
     /// <summary>True once the models are in place and the play button is showing.</summary>
     public bool Finished { get; private set; }
 
+    // The models couldn't be had: the panel stays up with its retry, even when the network watch would hide it.
+    private bool _failed;
+
     /// <summary>What the play button does.</summary>
     protected abstract void OnPlay();
 
@@ -177,6 +180,11 @@ public abstract class ModelsProvisioning : ModelsFrontEnd
     protected override void Start()
     {
         if (loadOnStart) StartDownloadingModels();
+    }
+
+    protected override void Update()
+    {
+        if (_failed && noConnectionPanel is { IsShown: false, IsAnimating: false }) noConnectionPanel.Show();
     }
 
     /// <summary>Shows the play button without provisioning anything (the online engine modes).</summary>
@@ -212,11 +220,19 @@ public abstract class ModelsProvisioning : ModelsFrontEnd
     }
 
     // Online or not, the child gets the text and the panel's retry rather than a screen that never changes.
-    public override void _on_models_download_error(string what) => ShowError();
+    public override void _on_models_download_error(string what)
+    {
+        _failed = true;
+        ShowError();
+    }
 
     protected override void ModelsInPlace() => OnModelsFullyLoaded();
 
-    protected override void NoModels() => ShowError();
+    protected override void NoModels()
+    {
+        _failed = true;
+        ShowError();
+    }
 
     private void ShowError()
     {

@@ -1,4 +1,6 @@
 using System.Collections;
+using Orvelle.Engine;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 using Orvelle.Recitation;
 using Orvelle.Startup;
@@ -104,6 +106,54 @@ public class ModelsProvisioningMatrixTests
             Assert.Equal(product != Games && inPlace, server.Uploads > 0);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void With_the_network_down_the_panel_shows_the_error_text_and_its_retry_brings_the_models_once_it_is_back()
+    {
+        var dir = StartupApp.NewDataFolder();
+        try
+        {
+            using var app = new StartupApp(dir, mode: GameSettings.EngineType.offlineUnreal, realModels: true);
+            var online = false;
+            app.Runtime.App.ReachabilityProbe = () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+            app.Settings.SetString(PlayerPrefsController.LanguageKey, "en");
+            app.Settings.SetInt(PlayerPrefsController.PrivacyPolicyAgreedKey, 1);
+            app.Runtime.SetService(new RecitationServiceOptions { ModelsAddress = "http://127.0.0.1:9/", Timeout = TimeSpan.FromSeconds(2) });
+            app.Launch();
+            app.WaitFor(SplashScene.SplashUiName, 12);
+            var front = Splash.Instance!.modelsDownload!;
+            RunReal(app, () => front.Busy, 10);
+            RunReal(app, () => !front.Busy, 20);
+            // No models service and nothing on the device.
+            Assert.True(app.Shows(SplashScene.NoConnectionName));
+            Assert.Equal(UiTexts.For(app.Runtime).Text("no_connection_text", LanguageCode.en), front.info_TXT!.Value);
+
+            app.Host.Click("Retry");
+            app.Host.StepFrames(3);
+            Assert.Same(front, Splash.Instance!.modelsDownload);
+            online = true;
+            app.Runtime.SetService(new RecitationServiceOptions());
+            // The watch would hide the panel with the network back; it stays while the models are missing.
+            app.Host.StepSeconds(1);
+            Assert.True(app.Shows(SplashScene.NoConnectionName));
+            app.Host.Click("Retry");
+            app.Host.StepFrames(3);
+            Assert.NotSame(front, Splash.Instance!.modelsDownload);
+            RunReal(app, () => app.Shows(SplashScene.PlayButtonName), 20);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    private static void RunReal(StartupApp app, Func<bool> until, double seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!until())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "timed out");
+            app.Host.StepFrames();
+            Thread.Sleep(1);
+        }
     }
 
     [Fact]
