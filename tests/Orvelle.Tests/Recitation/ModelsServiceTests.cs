@@ -11,6 +11,7 @@ using Checker = Qev.Tarvo2.Engine;
 namespace Orvelle.Tests.Recitation;
 
 /// <summary>The models service behind the splash's seam: the packaged sets served on loopback and fetched for real.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class ModelsServiceTests
 {
     private static readonly string Packaged = Path.Combine(LexiconTests.RepoRoot(), "content", "StreamingAssets", "models");

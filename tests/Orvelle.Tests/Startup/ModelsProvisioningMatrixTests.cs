@@ -12,6 +12,7 @@ namespace Orvelle.Tests.Startup;
 /// The start-up through the splash in every engine mode and both editions, on the real downloader against the loopback
 /// models service: which screen it ends on, what is on the device after, and whether anything was sent or uploaded.
 /// </summary>
+[Collection(TestSupport.RealTimeCollection.Name)]
 public class ModelsProvisioningMatrixTests
 {
     private static readonly string Packaged = Path.Combine(LexiconTests.RepoRoot(), "content", "StreamingAssets", "models");
