@@ -821,6 +821,7 @@ def main():
     write_json(os.path.join(DATA, "whiteboards_fateha.json"), fateha_content)
     write_json(os.path.join(DATA, "madd_spelling.json"), madd_spelling.board_content())
     write_json(os.path.join(DATA, "spelling_words.json"), spelling.dictionary())
+    write_json(os.path.join(HERE, spelling.IMPORT_FILE), spelling.import_text())
     clip_map, speech = build_audio()
     write_json(os.path.join(DATA, "audio_clips_map.json"), clip_map)
     write_json(os.path.join(DATA, "audio_dictionary.json"), build_audio_dictionary())

@@ -165,3 +165,21 @@ def check():
         if any(letter_count(s) == 0 for s in secs):
             problems.append("spelling %s: a section without a letter" % key)
     return problems
+
+
+IMPORT_FILE = "spelling_words_import.json"
+
+
+def import_text():
+    """The words in the import form the spelling tools read ({FullWords: [...]}, every value a string)."""
+    records = []
+    for w in dictionary()["AssembledWords"]:
+        r = {k: w[k] for k in ("wb_ID", "puzzle_ID", "LetterName", "FullWord_whiteboard", "FullWord_puzzle",
+                               "FullWord_puzzle_wTashkeel")}
+        r["isSpecial"] = "yes" if w["isSpecialLetter"] else "no"
+        for i, s in enumerate(w["SplitChars"]):
+            r["splitChars%d" % i] = s["charString"]
+        for i, s in enumerate(w["wb_SplitChars"]):
+            r["wb_splitChars%d" % i] = s["charString"]
+        records.append(r)
+    return {"FullWords": records}

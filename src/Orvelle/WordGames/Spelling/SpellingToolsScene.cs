@@ -77,6 +77,34 @@ public sealed class SpellingToolsScene : ISceneBuilder
         tool.puzzleGroups = groups;
         tool.shiftingOffsetValue = 0.5f;
         ToolPanel(field, game, tool);
+        Generators(scene, field, dictionary, letters, overlay);
+    }
+
+    public const string ImportName = "Import Words", FillLettersName = "Fill Letters", ClipListsName = "Clip Lists";
+
+    /// <summary>The import text is authored beside the dictionary's generator, in the source tree.</summary>
+    public static string ImportPath(AppPaths paths) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(paths.ContentPath).TrimEnd(Path.DirectorySeparatorChar))!, "tools", "content", SpellingJsonParser.ImportFile);
+
+    // The content generators, each on a button; what they write goes to the data folder.
+    private static void Generators(Scene scene, SceneObject field, AssembledWordsDictionary dictionary, LettersDictionary letters, SpellingTashkeelParent overlay)
+    {
+        var runtime = scene.Runtime;
+        var parser = scene.CreateObject(nameof(SpellingJsonParser)).AddComponent<SpellingJsonParser>();
+        parser.wordsDictionary = dictionary;
+        Button(field, ImportName, new Vector2(StepX, 380)).OnClick.AddListener(() =>
+        {
+            parser.jsonData = AtomicFile.TryReadAllText(ImportPath(runtime.Paths), runtime.Log) ?? "";
+            parser.FillDict();
+        });
+        var filler = scene.CreateObject(nameof(letterfiller)).AddComponent<letterfiller>();
+        filler.lettersDictionary = letters;
+        filler.tashkeelparent = overlay;
+        Button(field, FillLettersName, new Vector2(StepX, 300)).OnClick.AddListener(filler.fillLetters);
+        var clips = scene.CreateObject(nameof(OldToEncodedClips_Parser)).AddComponent<OldToEncodedClips_Parser>();
+        clips.assembledWords = dictionary;
+        clips.wordAudioDictionary = SpellingUtils.Instance?.wordAudio ?? AudioDictionary.LoadFromContent(runtime);
+        Button(field, ClipListsName, new Vector2(StepX, 220)).OnClick.AddListener(clips.ParseAll);
     }
 
     /// <summary>The position in the letters of the letter whose name starts the first spelling key (0 when none does).</summary>
