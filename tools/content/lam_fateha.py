@@ -102,6 +102,9 @@ FATEHA_LINES = [
 
 TELAWA = "-تلاوة"
 
+# Spelling full-word files of two moon-lam words, played by name.
+FULL_WORD_FILES = [("211", "الْقَمَرْ"), ("214", "الْبَيْتْ")]
+
 # The parts of each verse, as the board plays them: None is "words 0 to the
 # part's index", a list the words of that part.
 VERSE_PARTS = {
@@ -233,6 +236,10 @@ def clip_rows_and_speech(clip_row, path):
         if girl is not None:
             speech.append(("ar", path("Arabic", BOARD_FOLDER, FATEHA, file, girl=True), girl))
         speech.append(("en", path("English", BOARD_FOLDER, FATEHA, file), en))
+    # The full-word clips the verse bridge's word board plays by file name.
+    for file, ar in FULL_WORD_FILES:
+        for lang in ("Arabic", "English"):
+            speech.append(("ar", path(lang, "Spelling", "FullWords", file), ar))
     # The recitations are Arabic in both language folders.
     for name, parts in VERSE_PARTS.items():
         for p in range(len(parts)):

@@ -125,6 +125,10 @@ PANELS = [
     ("no_connection_title", "لا يوجد اتصال بالإنترنت", "No internet connection",
      "Tidak ada koneksi internet", "Tiada sambungan internet"),
     ("no_connection_retry", "حاول مرة أخرى", "Try again", "Coba lagi", "Cuba lagi"),
+    # The voice bridge's panel when the listening service fails.
+    ("server_problem_title", "حدثت مشكلة في الاستماع إليك، هيا نحاول مرة أخرى", "Something went wrong while listening. Let's try again.",
+     "Ada masalah saat mendengarkanmu. Ayo coba lagi.", "Ada masalah semasa mendengar kamu. Jom cuba lagi."),
+    ("server_problem_close", "حسنًا", "OK", "Oke", "Baiklah"),
     # The daily-limit panel, over any screen.
     ("limit_message", "حان وقت الراحة! انتهى وقت اللعب لهذا اليوم.", "Time to rest! Playtime is over for today.",
      "Waktunya istirahat! Waktu bermain hari ini sudah habis.", "Masa untuk berehat! Masa bermain hari ini sudah tamat."),

@@ -73,6 +73,7 @@ public sealed class BridgeAlfatehaTests
         f.Host.StepSeconds(0.6);
         Assert.True(game.winPanel.IsShown);
         Assert.False(f.Host.FindIncludingInactive(VoiceBridgeAlfatehaScene.NoConnectionPanelName)!.ActiveSelf);
+        Assert.False(f.Host.FindIncludingInactive(VoiceBridgeAlfatehaScene.ServerProblemPanelName)!.ActiveSelf);
     }
 
     [Fact]
@@ -101,6 +102,7 @@ public sealed class BridgeAlfatehaTests
         game.listenWordHand!.SetActive(true);
         f.Host.Click(VoiceScenery.ListenButton);
         Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains($"Audio: '{file}'", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Host.Log.Entries, e => e.Message.StartsWith("Audio clip", StringComparison.Ordinal));
         Assert.False(game.listenWordHand.ActiveSelf);
     }
 

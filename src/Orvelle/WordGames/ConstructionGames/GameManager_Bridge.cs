@@ -12,37 +12,17 @@ namespace ConstructionGames;
 /// gives the item up with one piece. After the last item the rest of the bridge appears, the boy walks across and the
 /// win panel opens.
 /// </summary>
-public sealed class GameManager_Bridge : VoiceGameManager
+public sealed class GameManager_Bridge : BridgeGameManager
 {
     public const float TimeLimit = 15f;
 
     private static GameManager_Bridge? _instance { get => ServiceInstance.Get<GameManager_Bridge>(); set => ServiceInstance.Set(value); }
     public static GameManager_Bridge? Instance => ServiceInstance.Visible(_instance);
 
-    public IWhiteboard? whiteboard;
-    public int targetAnswers = 3;
-    public Bridge? bridge;
-    public BridgeBoy? boy;
-    public Button? record_BTN;
-    public Button? listenWordSound_BTN;
-    public Button? skip_BTN;
-    public Animator? endRecord_BTN_Animator;
-    public SceneObject? record_BTN_Hand;
-    public SceneObject? whiteboardHand;
-    public string spellOrderAudio = "";
-    public float waitTimeAfterWin = 5f;
-
-    public int targetQuest;
-    public int currentUtteranceMistakes;
-    public int wrongAnswers;
-    public int builtPieces;
-
     private Coroutine? _timeLimit;
     private bool _recording;
 
     public bool IsRecording => _recording;
-
-    protected override IWhiteboard? Board => whiteboard;
 
     protected override void Awake() => _instance = this;
 
@@ -86,7 +66,7 @@ public sealed class GameManager_Bridge : VoiceGameManager
         SetControls(!End.Won);
     }
 
-    public void StartRecord()
+    public override void StartRecord()
     {
         if (!ControlsOn || isPaused || whiteboard == null) return;
         Answer.Supersede();
@@ -107,7 +87,7 @@ public sealed class GameManager_Bridge : VoiceGameManager
         Log.Info("time up!");
     }
 
-    public void EndRecord()
+    public override void EndRecord()
     {
         if (!_recording || whiteboard == null) return;
         _recording = false;

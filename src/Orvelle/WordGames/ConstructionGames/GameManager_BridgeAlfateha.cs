@@ -13,7 +13,7 @@ namespace ConstructionGames;
 /// In the online modes it watches the connection and drops a recording when the device goes offline; repeated failures
 /// of the recognition services drop the recording behind a panel, and after the third panel the child may skip the item.
 /// </summary>
-public sealed class GameManager_BridgeAlfateha : VoiceGameManager, IServerProblemsCounter
+public sealed class GameManager_BridgeAlfateha : BridgeGameManager, IServerProblemsCounter
 {
     public const float TimeLimit = 20f;
     /// <summary>Server-problem panels after which closing one offers the skip button.</summary>
@@ -22,29 +22,11 @@ public sealed class GameManager_BridgeAlfateha : VoiceGameManager, IServerProble
     private static GameManager_BridgeAlfateha? _instance { get => ServiceInstance.Get<GameManager_BridgeAlfateha>(); set => ServiceInstance.Set(value); }
     public static GameManager_BridgeAlfateha? Instance => ServiceInstance.Visible(_instance);
 
-    public IWhiteboard? whiteboard;
-    public int targetAnswers = 3;
-    public Bridge? bridge;
-    public BridgeBoy? boy;
-    public Button? record_BTN;
-    public Button? listenWordSound_BTN;
-    public Button? skip_BTN;
-    public Animator? endRecord_BTN_Animator;
-    public SceneObject? record_BTN_Hand;
-    public SceneObject? whiteboardHand;
-    public string spellOrderAudio = "";
-    public float waitTimeAfterWin = 5f;
-
     public bool isAlfateha { get; set; }
     public List<string> specialFolderAudios = new();
     public UIPanelAnimator? noConnectionPanel;
     public UIPanelAnimator? serverProblemPanel;
     public Button? serverProblemCloseBtn;
-
-    public int targetQuest;
-    public int currentUtteranceMistakes;
-    public int wrongAnswers;
-    public int builtPieces;
 
     public bool isRecording;
     public bool noConnection;
@@ -54,8 +36,6 @@ public sealed class GameManager_BridgeAlfateha : VoiceGameManager, IServerProble
 
     private Coroutine? _recordingRoutine;
     private bool _won;
-
-    protected override IWhiteboard? Board => whiteboard;
 
     protected override void Awake() => _instance = this;
 
@@ -124,7 +104,7 @@ public sealed class GameManager_BridgeAlfateha : VoiceGameManager, IServerProble
 
     // Recording --------------------------------------------------------------------
 
-    public void StartRecord()
+    public override void StartRecord()
     {
         if (!ControlsOn || isPaused || isRecording || whiteboard == null) return;
         Answer.Supersede();
@@ -148,7 +128,7 @@ public sealed class GameManager_BridgeAlfateha : VoiceGameManager, IServerProble
         Log.Info("time up!");
     }
 
-    public void EndRecord()
+    public override void EndRecord()
     {
         if (!isRecording || whiteboard == null) return;
         HideEndRecord();

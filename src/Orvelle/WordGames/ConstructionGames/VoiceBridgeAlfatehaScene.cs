@@ -5,6 +5,7 @@ using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.GameKit;
 using Orvelle.LessonModel;
+using Orvelle.Startup;
 using Orvelle.Whiteboards;
 
 namespace ConstructionGames;
@@ -52,29 +53,14 @@ public sealed class VoiceBridgeAlfatehaScene : ISceneBuilder
         bridge.bridgePieces = VoiceScenery.Planks(river, 2 * game.targetAnswers);
         VoiceScenery.Fishes(scene);
         game.bridge = bridge;
-        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX - 0.4f, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 0.4f, VoiceScenery.GroundY, 0));
-        game.spellOrderAudio = VoiceScenery.SpellOrderAudio;
-
-        game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-260, -400), "blue");
-        game.record_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "سجل", new Vector2(0, -400), "orange", 200f);
-        game.record_BTN.OnClick.AddListener(game.StartRecord);
-        var end = VoiceScenery.RoundButton(hud, VoiceScenery.EndRecordButton, "توقف", new Vector2(260, -400), "orange", 200f);
-        end.OnClick.AddListener(game.EndRecord);
-        game.endRecord_BTN_Animator = VoiceScenery.Pulse(end.SceneObject, 1.12f);
-        end.SceneObject.SetActive(false);
+        VoiceScenery.BridgeControls(hud, game);
         // Offered only after repeated server problems.
-        game.skip_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.SkipButton, "تخطى", new Vector2(820, -430), "green", 130f);
-        game.skip_BTN.SceneObject.SetActive(false);
+        game.skip_BTN!.SceneObject.SetActive(false);
 
-        game.whiteboardHand = VoiceScenery.Hand(hud, "Board Hand", new Vector2(480, 180));
-        game.record_BTN_Hand = VoiceScenery.Hand(hud, "Record Hand", new Vector2(90, -480));
-        game.listenWordHand = VoiceScenery.Hand(hud, "Listen Hand", new Vector2(-170, -480));
-        game.birdThinking = VoiceScenery.Bird(hud, new Vector2(-640, 230));
-
-        var (noConnection, retry) = Panel(hud, NoConnectionPanelName, RetryButton, "لا يوجد اتصال بالإنترنت", "أعد المحاولة");
+        var (noConnection, retry) = Panel(hud, NoConnectionPanelName, RetryButton, "no_connection_title", "no_connection_retry");
         retry.OnClick.AddListener(game.CheckConnection);
         game.noConnectionPanel = noConnection;
-        (game.serverProblemPanel, game.serverProblemCloseBtn) = Panel(hud, ServerProblemPanelName, CloseButton, "حدثت مشكلة في الخادم", "حسنا");
+        (game.serverProblemPanel, game.serverProblemCloseBtn) = Panel(hud, ServerProblemPanelName, CloseButton, "server_problem_title", "server_problem_close");
     }
 
     /// <summary>The verse board: per verse a holder named as the verse, holding its parts' spellings, one shown at a time.</summary>
@@ -107,13 +93,14 @@ public sealed class VoiceBridgeAlfatehaScene : ISceneBuilder
         return item;
     }
 
-    private static (UIPanelAnimator Panel, Button Button) Panel(GameHud hud, string name, string buttonName, string message, string buttonLabel)
+    private static (UIPanelAnimator Panel, Button Button) Panel(GameHud hud, string name, string buttonName, string messageKey, string buttonKey)
     {
         var root = UIObjects.CreateImage(hud.canvas!, name, Vector2.Zero, new Vector2(900, 520), Color.White,
             hud.Runtime.Resources().LoadSprite(GameHud.LetterCardSprite));
-        var text = UIObjects.CreateText(root.SceneObject, "Message", message, new Vector2(0, 90), new Vector2(820, 200), 64f, color: Color.FromHex("#3A6EA5"));
-        text.RightToLeft = true;
-        var button = VoiceScenery.RoundButton(hud, buttonName, buttonLabel, new Vector2(0, -140), "green", 170f);
+        var text = UIObjects.CreateText(root.SceneObject, "Message", "", new Vector2(0, 90), new Vector2(820, 220), 56f, color: Color.FromHex("#3A6EA5"));
+        UiText.Bind(text, messageKey);
+        var button = VoiceScenery.RoundButton(hud, buttonName, "", new Vector2(0, -140), "green", 170f);
+        UiText.Bind(button.SceneObject.FindChild("Text")!.GetComponent<Text>()!, buttonKey);
         button.SceneObject.SetParent(root.SceneObject, worldPositionStays: false);
         button.SceneObject.Transform.LocalPosition = new Vector3(0, -140, 0);
         var panel = root.SceneObject.AddComponent<UIPanelAnimator>();

@@ -239,6 +239,25 @@ public static class VoiceScenery
         return source;
     }
 
+    /// <summary>The bridge games' boy, buttons, hands and thinking bird, wired to <paramref name="game"/>.</summary>
+    public static void BridgeControls(GameHud hud, BridgeGameManager game)
+    {
+        game.boy = Boy(hud.SceneObject.Scene, new Vector3(-BankX - 0.4f, GroundY, 0), new Vector3(BankX + 0.4f, GroundY, 0));
+        game.spellOrderAudio = SpellOrderAudio;
+        game.listenWordSound_BTN = RoundButton(hud, ListenButton, "استمع", new Vector2(-260, -400), "blue");
+        game.record_BTN = RoundButton(hud, RecordButton, "سجل", new Vector2(0, -400), "orange", 200f);
+        game.record_BTN.OnClick.AddListener(game.StartRecord);
+        var end = RoundButton(hud, EndRecordButton, "توقف", new Vector2(260, -400), "orange", 200f);
+        end.OnClick.AddListener(game.EndRecord);
+        game.endRecord_BTN_Animator = Pulse(end.SceneObject, 1.12f);
+        end.SceneObject.SetActive(false);
+        game.skip_BTN = RoundButton(hud, SkipButton, "تخطى", new Vector2(820, -430), "green", 130f);
+        game.whiteboardHand = Hand(hud, "Board Hand", new Vector2(480, 180));
+        game.record_BTN_Hand = Hand(hud, "Record Hand", new Vector2(90, -480));
+        game.listenWordHand = Hand(hud, "Listen Hand", new Vector2(-170, -480));
+        game.birdThinking = Bird(hud, new Vector2(-640, 230));
+    }
+
     /// <summary>A round labelled button; <paramref name="colour"/> is "green", "orange" or "blue".</summary>
     public static Button RoundButton(GameHud hud, string name, string label, Vector2 position, string colour, float size = 170f)
     {

@@ -38,22 +38,7 @@ public sealed class VoiceBridgeScene : ISceneBuilder
             : VoiceScenery.VowelBoard(hud, board, boards, letter);
         game.targetAnswers = game.whiteboard is WhiteboardWords w ? w.lessons.Count : 3;
         game.bridge = bridge;
-        game.boy = VoiceScenery.Boy(scene, new Vector3(-VoiceScenery.BankX - 0.4f, VoiceScenery.GroundY, 0), new Vector3(VoiceScenery.BankX + 0.4f, VoiceScenery.GroundY, 0));
-        game.spellOrderAudio = VoiceScenery.SpellOrderAudio;
-
-        game.listenWordSound_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.ListenButton, "استمع", new Vector2(-260, -400), "blue");
-        game.record_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.RecordButton, "سجل", new Vector2(0, -400), "orange", 200f);
-        game.record_BTN.OnClick.AddListener(game.StartRecord);
-        var end = VoiceScenery.RoundButton(hud, VoiceScenery.EndRecordButton, "توقف", new Vector2(260, -400), "orange", 200f);
-        end.OnClick.AddListener(game.EndRecord);
-        game.endRecord_BTN_Animator = VoiceScenery.Pulse(end.SceneObject, 1.12f);
-        end.SceneObject.SetActive(false);
-        game.skip_BTN = VoiceScenery.RoundButton(hud, VoiceScenery.SkipButton, "تخطى", new Vector2(820, -430), "green", 130f);
-
-        game.whiteboardHand = VoiceScenery.Hand(hud, "Board Hand", new Vector2(480, 180));
-        game.record_BTN_Hand = VoiceScenery.Hand(hud, "Record Hand", new Vector2(90, -480));
-        game.listenWordHand = VoiceScenery.Hand(hud, "Listen Hand", new Vector2(-170, -480));
-        game.birdThinking = VoiceScenery.Bird(hud, new Vector2(-640, 230));
+        VoiceScenery.BridgeControls(hud, game);
     }
 }
 
