@@ -141,4 +141,17 @@ public class WordAssemblyTests
         Assert.Contains("0,1,2", orders);
         Assert.True(orders.Count >= 4, string.Join(" / ", orders));
     }
+
+    [Fact]
+    public void The_first_press_on_a_part_puts_the_hand_away()
+    {
+        using var f = Fixture();
+        var game = Load(f);
+        var tutorial = f.Host.Runtime.Scenes.ActiveScene.CreateObject("Tutorial").AddComponent<Orvelle.WordGames.Tutorial>();
+        tutorial.hand = tutorial.SceneObject.CreateChild("Hand").Transform;
+        f.Host.StepFrames(2);
+        PressAndMove(f.Host, Part(game, 0).SceneObject, ScreenOf(f.Host, Part(game, 0).SceneObject), steps: 1);
+        Assert.False(tutorial.hand.SceneObject.ActiveSelf);
+        Release(f.Host);
+    }
 }

@@ -45,6 +45,7 @@ public sealed class DraggableLetter : Component, IWorldPointerDown, IWorldPointe
 
     public void OnWorldPointerDown(WorldPointerEventData e)
     {
+        Orvelle.WordGames.Tutorial.Instance?.Stop();
         if (GameManager.Instance is not { levelEnd: false }) return;
         _held = true;
         _glide?.Kill();
