@@ -23,7 +23,8 @@ internal sealed class Scene3DDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly Func<TextTextures?> _texts;
     private readonly BasicEffect _lit, _flat;
-    private readonly VertexPositionNormalTexture[] _box, _sphere, _quad;
+    private readonly VertexPositionNormalTexture[] _quad;
+    private readonly VertexBuffer _box, _sphere;
     private VertexPositionNormalTexture[] _line = new VertexPositionNormalTexture[64];
     private readonly DrawList3D _list = new();
     private readonly ConditionalWeakTable<TextRenderer3D, TextSlot> _slots = new();
@@ -46,8 +47,8 @@ internal sealed class Scene3DDrawer : IDisposable
         _lit.DirectionalLight0.DiffuseColor = new Vector3(0.6f);
         _lit.DirectionalLight0.SpecularColor = Vector3.Zero;
         _flat = new BasicEffect(device) { LightingEnabled = false };
-        _box = Box();
-        _sphere = Sphere(12, 20);
+        _box = Buffer(device, Box());
+        _sphere = Buffer(device, Sphere(10, 16));
         _quad = Quad(-0.5f, 0.5f, 0.5f, -0.5f);
     }
 
@@ -92,6 +93,7 @@ internal sealed class Scene3DDrawer : IDisposable
             LastDrawn++;
         }
         _device.DepthStencilState = DepthStencilState.None;
+        _device.SetVertexBuffer(null);
     }
 
     private void DrawMesh(MeshRenderer3D m)
@@ -109,7 +111,8 @@ internal sealed class Scene3DDrawer : IDisposable
         _lit.Alpha = m.Color.A;
         _lit.CurrentTechnique.Passes[0].Apply();
         var v = m.Shape == MeshShape3D.Box ? _box : _sphere;
-        _device.DrawUserPrimitives(PrimitiveType.TriangleList, v, 0, v.Length / 3);
+        _device.SetVertexBuffer(v);
+        _device.DrawPrimitives(PrimitiveType.TriangleList, 0, v.VertexCount / 3);
     }
 
     private void DrawLine(LineRenderer3D l, NVector3 eye)
@@ -167,6 +170,13 @@ internal sealed class Scene3DDrawer : IDisposable
         _flat.CurrentTechnique.Passes[0].Apply();
     }
 
+    private static VertexBuffer Buffer(GraphicsDevice device, VertexPositionNormalTexture[] vertices)
+    {
+        var b = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
+        b.SetData(vertices);
+        return b;
+    }
+
     private static VertexPositionNormalTexture V(NVector3 p) => new(new Vector3(p.X, p.Y, p.Z), Vector3.UnitZ, Vector2.Zero);
 
     private static Matrix ToXna(in System.Numerics.Matrix4x4 m) => new(
@@ -219,5 +229,7 @@ internal sealed class Scene3DDrawer : IDisposable
     {
         _lit.Dispose();
         _flat.Dispose();
+        _box.Dispose();
+        _sphere.Dispose();
     }
 }
