@@ -4,7 +4,7 @@ using Orvelle.Engine.Input;
 
 namespace Orvelle.Desktop.Automation;
 
-public enum ScriptVerb { Wait, WaitUntilScene, Click, ClickIfActive, Press, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
+public enum ScriptVerb { Wait, WaitUntilScene, WaitUntilActive, Click, ClickIfActive, Press, Type, Drag, Key, Hold, Screenshot, ExpectScene, ExpectActive, LoadScene, Quit }
 
 /// <summary>An object named in a script: "Name" is the first active match, "Name#2" the second.</summary>
 public readonly record struct ObjectRef(string Name, int Occurrence)
@@ -32,7 +32,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 /// spaces may be written as they are where the name ends the line (click, click-if-active, expect-active, expect-scene, screenshot,
 /// wait-until-scene, load-scene), and must be put in double quotes elsewhere (the name of type and drag).
 /// <code>
-/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | click NAME[#N] | click-if-active NAME[#N] | type NAME TEXT | drag NAME X Y [X Y ... [held]] | drag NAME NAME2
+/// wait SECONDS | wait-until-scene NAME [TIMEOUT] | wait-until-active NAME [TIMEOUT] | click NAME[#N] | click-if-active NAME[#N] | type NAME TEXT | drag NAME X Y [X Y ... [held]] | drag NAME NAME2
 /// key KEY | hold KEY SECONDS | screenshot PATH | expect-scene NAME | expect-active NAME[#N] | load-scene NAME | quit
 /// </code>
 /// Drag coordinates are screen pixels of the 1920×1080 design space, origin bottom-left.
@@ -77,6 +77,18 @@ public static class ScriptParser
                     tokens.RemoveAt(tokens.Count - 1);
                 }
                 return new ScriptCommand(number, ScriptVerb.WaitUntilScene) { Text = string.Join(' ', tokens), Seconds = timeout };
+            }
+            case "wait-until-active":
+            {
+                var tokens = Tokens(rest);
+                if (tokens.Count == 0) throw new FormatException("wait-until-active needs an object name");
+                var timeout = DefaultSceneTimeout;
+                if (tokens.Count >= 2 && double.TryParse(tokens[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                {
+                    timeout = Seconds(tokens[^1], "wait-until-active NAME [TIMEOUT]");
+                    tokens.RemoveAt(tokens.Count - 1);
+                }
+                return new ScriptCommand(number, ScriptVerb.WaitUntilActive) { Target = Ref(string.Join(' ', tokens)), Seconds = timeout };
             }
             case "click":
                 return new ScriptCommand(number, ScriptVerb.Click) { Target = Ref(RestName(rest, "click NAME")) };

@@ -95,6 +95,7 @@ public sealed class ScriptRunner : IAutomationDriver
                 _waitUntil = now + c.Seconds;
                 break;
             case ScriptVerb.WaitUntilScene:
+            case ScriptVerb.WaitUntilActive:
                 _waiting = c;
                 _waitUntil = now + c.Seconds;
                 StillWaiting();
@@ -161,6 +162,13 @@ public sealed class ScriptRunner : IAutomationDriver
         var c = _waiting!;
         var now = _runtime.Time.UnscaledTimeAsDouble;
         if (c.Verb == ScriptVerb.Wait) return now < _waitUntil - 1e-9;
+        if (c.Verb == ScriptVerb.WaitUntilActive)
+        {
+            if (UIScreen.FindActive(_runtime, c.Target.Name, c.Target.Occurrence) != null) return false;
+            if (now < _waitUntil - 1e-9) return true;
+            Fail($"line {c.Line}: '{c.Target}' did not show within {c.Seconds.ToString(CultureInfo.InvariantCulture)} s in scene '{_runtime.Scenes.ActiveScene.Name}'");
+            return false;
+        }
         if (_runtime.Scenes.ActiveScene.Name == c.Text) return false;
         if (now >= _waitUntil - 1e-9)
         {

@@ -37,6 +37,7 @@ public class ScriptParserTests
     [InlineData("click C#", "C#", 1)]
     [InlineData("expect-active Popup#12", "Popup", 12)]
     [InlineData("click-if-active Replay", "Replay", 1)]
+    [InlineData("wait-until-active Win Panel 90", "Win Panel", 1)]
     public void Object_names_with_match_numbers(string line, string name, int occurrence)
     {
         Assert.Equal(new ObjectRef(name, occurrence), One(line).Target);

@@ -82,6 +82,7 @@ public class ScriptRunnerTests
             screenshot shots/home.png
             expect-active Piece
             click Go
+            wait-until-active Marker 5
             wait-until-scene Second 5
             expect-scene Second
             expect-active Marker
@@ -107,6 +108,7 @@ public class ScriptRunnerTests
     [InlineData("click Broken\nwait 1", 1, "broken button")]
     [InlineData("screenshot x.png", 1, "could not be saved")]
     [InlineData("load-scene Nowhere", 1, "scene 'Nowhere' is not in the scene catalogue")]
+    [InlineData("wait-until-active Marker 0.5", 1, "'Marker' did not show within 0.5 s")]
     public void A_failed_step_stops_with_exit_code_1_and_its_line(string script, int line, string message)
     {
         using var host = App(new List<string>());
