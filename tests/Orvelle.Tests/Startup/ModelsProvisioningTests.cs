@@ -58,6 +58,7 @@ public class ModelsFrontEndTextTests
     }
 }
 
+[Collection(TestSupport.RealTimeCollection.Name)]
 public class GamesEntryTests
 {
     [Fact]

@@ -61,6 +61,7 @@ internal static class Walker
     }
 }
 
+[Collection(TestSupport.RealTimeCollection.Name)]
 public class StartupOrderTests
 {
     [Theory]
