@@ -266,3 +266,72 @@ public class CrossyRoadWalkTests
         Assert.False(c.F.Lesson("noon-1").Finished);
     }
 }
+
+public class CrossyRoadLevelTests
+{
+    private const float Lead = 0.32f;
+
+    private static float Vx(Spawnable s) => s.speed * s.movementDir.X;
+
+    private static float Half(Spawnable s) => s.GetComponent<Orvelle.Engine.Physics.BoxCollider2D>()!.Size.X / 2f;
+
+    // Whether a hop to the next row now lands safely: a sound log under the character, or no car near it for a while.
+    private static bool SafeToHop(CrossingHost c)
+    {
+        var player = c.Player;
+        var rows = c.Spawner.GetCurrentRiverLogRows();
+        var next = player.onRiverBank ? 0 : player.LogRowIndex + 1;
+        if (next >= rows.Count) return true;
+        var row = rows[next];
+        var y = row.Transform.Position.Y;
+        var mine = player.onLog && player.currentLog != null ? Vx(player.currentLog) : 0f;
+        var x = c.X + mine * Lead;
+        var pieces = c.Host.Runtime.FindObjectsOfType<Spawnable>().Where(s => s.SceneObject.ActiveInHierarchy && MathF.Abs(s.Transform.Position.Y - y) < 0.01f);
+        if (row.SpawnType == SpawnType.car)
+            return pieces.All(car => Enumerable.Range(0, 12).All(i =>
+                MathF.Abs(car.Transform.Position.X + Vx(car) * (Lead + i * 0.1f) - x) > Half(car) + 0.8f));
+        return pieces.OfType<CrossyLog>().Any(l => !l.hasLion && !l.isShakeable &&
+            Enumerable.Range(0, 6).All(i => MathF.Abs(l.Transform.Position.X + Vx(l) * (Lead + i * 0.1f) - (x + Vx(l) * i * 0.1f)) < Half(l) - 0.45f));
+    }
+
+    // Off a road lane or a bank in full mode, slides under the nearest stepping log of a standing row ahead.
+    private static void LineUpWithStones(CrossingHost c)
+    {
+        var player = c.Player;
+        var rows = c.Spawner.GetCurrentRiverLogRows();
+        var next = player.onRiverBank ? 0 : player.LogRowIndex + 1;
+        if (!c.Game.isFullMode || player.onLog || next >= rows.Count || rows[next].MovementDirection != MovementDir.StaticLog) return;
+        var y = rows[next].Transform.Position.Y;
+        var stone = c.Host.Runtime.FindObjectsOfType<CrossyLog>().Where(l => MathF.Abs(l.Transform.Position.Y - y) < 0.01f)
+            .MinBy(l => MathF.Abs(l.Transform.Position.X - c.X));
+        if (stone == null || MathF.Abs(stone.Transform.Position.X - c.X) < 0.5f) return;
+        var dx = stone.Transform.Position.X - c.X;
+        // half a push sideways slides 10 units a second
+        c.Slide(MathF.Sign(dx) * 480f, (int)(MathF.Abs(dx) / (10f / 60f)));
+    }
+
+    // Each level crossed as a careful child would: wait for a safe moment, tap, and again, to the last bank.
+    [Theory]
+    [InlineData(CrossyLevel.Mini, 3)]
+    [InlineData(CrossyLevel.Full, 11)]
+    [InlineData(CrossyLevel.Full, 21)]
+    [InlineData(CrossyLevel.Scrolling, 12)]
+    [InlineData(CrossyLevel.Scrolling, 22)]
+    public void Every_level_can_be_crossed_to_the_win(string scene, int seed)
+    {
+        using var c = new CrossingHost(scene, seed, beforeStart: _ => DifficultyManager.Instance!.LevelDifficulty.DestinationObstaclePercentage = 0f);
+        var limit = c.Since + 240;
+        while (!c.Game.levelEnd && c.Since < limit)
+        {
+            LineUpWithStones(c);
+            c.Host.RunUntil(() => c.Game.levelEnd || (!c.Player.isDrowned && !c.Player.isCarHit && !c.Player.canJump &&
+                                                    !c.Player.destinationRiverBanks[c.Spawner.currentRiverIndex].reached && SafeToHop(c)), 60, "a safe hop");
+            if (c.Game.levelEnd) break;
+            c.Hop();
+        }
+        Assert.True(c.Game.levelEnd && c.Player.Currentlives > 0, $"{scene}: lives {c.Player.Currentlives}, jumps {c.Player.jumpIndex}/{c.Player.totalRowsNumber}");
+        c.Host.StepSeconds(3);
+        Assert.True(c.Game.winPanel!.IsShown);
+        if (scene == CrossyLevel.Scrolling) Assert.True(c.Player.passedScrollable);
+    }
+}
