@@ -161,6 +161,41 @@ public class MazeChaseTests
 
     }
 
+    private static void RunUntil(GameFixture f, Func<bool> done, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++) f.Host.StepFrames(1);
+        Assert.True(done());
+    }
+
+    // Down into the chaser, then right along the top, down the right side and left through the locked wall (the key
+    // lies before it) into the wrong token and the arrow's lane.
+    [Fact]
+    public void Steering_into_hazards_loses_on_the_third_heart_without_a_report()
+    {
+        using var f = new GameFixture(seed: 42);
+        var game = Open(f);
+        var player = game.player!;
+        var input = player.inputManager!;
+        input.swipeDirection = swipeDirection.down;
+        RunUntil(f, () => game.wrongAnswers == 1, 3f);
+        Assert.Equal(game.startingPos, new Vector2(player.Transform.Position.X, player.Transform.Position.Y));
+        input.swipeDirection = swipeDirection.right;
+        RunUntil(f, () => player.Transform.Position.X >= MazeChaseScene.Cell(1, 15).X - 0.05f, 6f);
+        input.swipeDirection = swipeDirection.down;
+        RunUntil(f, () => player.Transform.Position.Y <= MazeChaseScene.Cell(5, 15).Y, 3f);
+        input.swipeDirection = swipeDirection.left;
+        RunUntil(f, () => game.levelEnd, 10f);
+
+        Assert.Equal(3, game.wrongAnswers);
+        Assert.True(game.losePanel!.IsShown);
+        Assert.False(game.winPanel!.IsShown);
+        Assert.True(player.hasKey);
+        Assert.Contains("hal-turid-alieada", f.Played());
+        f.Host.StepSeconds(3);
+        Assert.Equal(0, f.Reports.Finished);
+        Assert.False(f.Lesson("meem-1").Finished);
+    }
+
     // In the open top corridor: a player a few degrees off the chaser's row, on a clear line.
     [Theory]
     [InlineData(2f, true)]
