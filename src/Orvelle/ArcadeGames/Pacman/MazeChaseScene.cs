@@ -46,7 +46,7 @@ public sealed class MazeChaseScene : ISceneBuilder
         scene.Runtime.Layers.Name(WallLayer, WallLayerName);
         var mask = 1 << WallLayer;
         var hud = GameScene.Build(scene, new GameSceneOptions { Pausable = false, Background = "#2B3A67", CameraShake = false });
-        var pad = UIObjects.CreateImage(hud.playField!, PadName, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.01f));
+        var pad = UIObjects.CreateImage(hud.playField!, PadName, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         UIObjects.Rect(pad.SceneObject).Stretch();
         var stick = pad.SceneObject.AddComponent<Joystick>();
         stick.HandleRange = 0.3f;
