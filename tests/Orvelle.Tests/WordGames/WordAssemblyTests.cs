@@ -147,11 +147,11 @@ public class WordAssemblyTests
     {
         using var f = Fixture();
         var game = Load(f);
-        var tutorial = f.Host.Runtime.Scenes.ActiveScene.CreateObject("Tutorial").AddComponent<Orvelle.WordGames.Tutorial>();
-        tutorial.hand = tutorial.SceneObject.CreateChild("Hand").Transform;
+        var tutorial = Orvelle.WordGames.Tutorial.Instance!;
+        Assert.Equal(Orvelle.WordGames.Tutorial.Games.WordAssemble, tutorial.CurrentGame);
         f.Host.StepFrames(2);
         PressAndMove(f.Host, Part(game, 0).SceneObject, ScreenOf(f.Host, Part(game, 0).SceneObject), steps: 1);
-        Assert.False(tutorial.hand.SceneObject.ActiveSelf);
+        Assert.False(tutorial.hand!.SceneObject.ActiveSelf);
         Release(f.Host);
     }
 }

@@ -60,5 +60,6 @@ public sealed class AnimalWordScene : ISceneBuilder
             card.correctParticle = right;
             card.wrongParticle = wrong;
         }
+        Orvelle.WordGames.Tutorial.Add(scene, Orvelle.WordGames.Tutorial.Games.AnimalWord);
     }
 }

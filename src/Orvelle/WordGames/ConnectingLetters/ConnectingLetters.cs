@@ -118,6 +118,7 @@ public sealed class LetterContainer : Component, IWorldPointerDown, IWorldPointe
     {
         if (Game is not { isDrawing: true } || line == null || line.PositionCount < 2) return;
         line.SetPosition(1, new Vector3(e.WorldPosition, 0f));
+        Orvelle.WordGames.Tutorial.Instance?.Stop();
     }
 
     public void OnWorldPointerUp(WorldPointerEventData e)

@@ -48,6 +48,7 @@ public sealed class ConnectingLettersScene : ISceneBuilder
             filler.upperLetterContainers.Add(Tile(scene, UpperName, new Vector2(x, 2.2f), Colours[i]));
             filler.bottomLetterContainers.Add(Tile(scene, LowerName, new Vector2(x, -1.6f), Colours[(i + 1) % Colours.Length]));
         }
+        Orvelle.WordGames.Tutorial.Add(scene, Orvelle.WordGames.Tutorial.Games.ConnectingLetters);
     }
 
     /// <summary>Entry 0 holds the place nothing draws; then the taught letter and the two after it (round the alphabet).</summary>

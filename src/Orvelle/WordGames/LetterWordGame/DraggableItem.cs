@@ -36,6 +36,7 @@ public sealed class DraggableItem : Component, IWorldPointerDown, IWorldPointerH
     public void OnWorldPointerDown(WorldPointerEventData e)
     {
         if (!interactable) return;
+        Orvelle.WordGames.Tutorial.Instance?.Stop();
         _held = true;
         _glide?.Kill();
         TrueFalseGame.DragOrder.BringToFront(SceneObject);

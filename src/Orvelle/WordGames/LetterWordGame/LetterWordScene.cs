@@ -54,6 +54,7 @@ public sealed class LetterWordScene : ISceneBuilder
             game.DraggableItems.Add(Card(scene, cards, CardName(i), at, Colours[i]));
         }
         scene.CreateObject("Letter Manager").AddComponent<LetterManager>().parameters = words;
+        Orvelle.WordGames.Tutorial.Add(scene, Orvelle.WordGames.Tutorial.Games.LetterWords);
     }
 
     private static DraggableItem Card(Scene scene, SceneObject parent, string name, Vector2 at, string colour)

@@ -79,6 +79,7 @@ public sealed class LetterContainer : Component, IWorldPointerDown, IWorldPointe
     public void OnWorldPointerDown(WorldPointerEventData e)
     {
         if (!interactable) return;
+        Orvelle.WordGames.Tutorial.Instance?.Stop();
         _held = true;
         Game?.SetEnableControls(false, this);
         DragOrder.BringToFront(SceneObject);

@@ -65,6 +65,7 @@ public sealed class TrueFalseScene : ISceneBuilder
             box.wrongParticle = wrong;
             return box;
         }).ToArray();
+        Orvelle.WordGames.Tutorial.Add(scene, Orvelle.WordGames.Tutorial.Games.Box);
     }
 
     /// <summary>One template per animal: the still picture, a clip per state and the drop target.</summary>

@@ -80,6 +80,7 @@ public sealed class WordAssemblyScene : ISceneBuilder
             part.letter_TXT = text;
             game.randomizedLettersTexts.Add(part);
         }
+        Orvelle.WordGames.Tutorial.Add(scene, Orvelle.WordGames.Tutorial.Games.WordAssemble);
     }
 
     private static WorldText Text(SceneObject parent, string name, Color colour, int order)
