@@ -80,6 +80,7 @@ public static class OrvelleScenes
         catalogue.Add(new Swimming.SwimmingScene());
         catalogue.Add(new Spelling.SpellingToolsScene());
         catalogue.Add(new Archery.ArcheryScene());
+        catalogue.Add(new ConstructLetter.ConstructLetterScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

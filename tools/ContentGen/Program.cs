@@ -9,6 +9,7 @@ namespace ContentGen;
 // Usage: dotnet run --project tools/ContentGen [-- <root>]
 //        dotnet run --project tools/ContentGen -- --coloring   (only the colouring pictures)
 //        dotnet run --project tools/ContentGen -- --find       (only the find games' pictures)
+//        dotnet run --project tools/ContentGen -- --letters    (only the construct-letter sheets and their list)
 //        dotnet run --project tools/ContentGen -- --preview <video resource path> <seconds> <out.png>
 static class Program
 {
@@ -41,6 +42,14 @@ static class Program
             Console.WriteLine($"sample pack written: {PackArt.Output}");
             return 0;
         }
+        if (args.Length == 1 && args[0] == "--letters")
+        {
+            root = FindRoot();
+            using var ld = new Draw(root);
+            LetterCuts.Write(ld, root, Save);
+            Console.WriteLine($"pictures written: {written}");
+            return 0;
+        }
         if (args.Length == 1 && args[0] == "--coloring")
         {
             root = FindRoot();
@@ -70,6 +79,7 @@ static class Program
         MapBackground(d);
         ColoringArt.Write(d, root, Save);
         FindArt.Write(d, root, Save);
+        LetterCuts.Write(d, root, Save);
         Console.WriteLine($"pictures written: {written}");
         return 0;
     }
