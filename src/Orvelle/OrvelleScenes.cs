@@ -81,6 +81,7 @@ public static class OrvelleScenes
         catalogue.Add(new Spelling.SpellingToolsScene());
         catalogue.Add(new Archery.ArcheryScene());
         catalogue.Add(new ConstructLetter.ConstructLetterScene());
+        catalogue.Add(new WordGames.DragDropHomeScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -80,22 +80,9 @@ public sealed class HomeScene : ISceneBuilder
             var position = FirstTile + new Vector2(i % Columns * TileSpacing.X, -(i / Columns) * TileSpacing.Y);
             var available = catalogue.Contains(sceneName);
             if (available) open++;
-            Tile(canvas, name, picture, position, available ? sceneName : null);
+            OrvelleUi.GameTile(canvas, name, picture, position, TileSize, available ? sceneName : null);
         }
         if (open == 0)
             OrvelleUi.Label(canvas, "Coming Soon", "More games are on their way!", new Vector2(0, 382), new Vector2(1500, 44), 32f, OrvelleUi.Ink, bold: true);
-    }
-
-    private static void Tile(SceneObject canvas, string name, string picture, Vector2 position, string? scene)
-    {
-        var tile = OrvelleUi.IconButton(canvas, "Game " + name, picture, position, TileSize);
-        tile.Interactable = scene != null;
-        if (scene != null) tile.OnClick.AddListener(() => SceneHandler.Instance?.LoadSceneByName(scene));
-        else
-        {
-            ((Image)tile.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.75f);
-            OrvelleUi.Picture(tile.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(50, -50), new Vector2(64, 64));
-        }
-        OrvelleUi.Label(canvas, "Name " + name, name, position + new Vector2(0, -112), new Vector2(205, 70), 27f, OrvelleUi.Ink, bold: true);
     }
 }

@@ -90,6 +90,24 @@ public static class OrvelleUi
         return button;
     }
 
+    /// <summary>
+    /// A game's tile with its name below: it opens <paramref name="scene"/>, or, without one (the game's scene is not
+    /// registered), shows faded with a lock and does not open.
+    /// </summary>
+    public static Button GameTile(SceneObject parent, string name, string picture, Vector2 position, float size, string? scene, float labelWidth = 205f)
+    {
+        var tile = IconButton(parent, "Game " + name, picture, position, size);
+        tile.Interactable = scene != null;
+        if (scene != null) tile.OnClick.AddListener(() => SceneHandler.Instance?.LoadSceneByName(scene));
+        else
+        {
+            ((Image)tile.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.75f);
+            Picture(tile.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(50, -50), new Vector2(64, 64));
+        }
+        Label(parent, "Name " + name, name, position + new Vector2(0, -112), new Vector2(labelWidth, 70), 27f, Ink, bold: true);
+        return tile;
+    }
+
     /// <summary>The cream card with its golden rim; keep sizes near 10:7 so its corners stay round.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
     {

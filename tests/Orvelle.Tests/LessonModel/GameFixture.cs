@@ -23,11 +23,11 @@ internal sealed class GameFixture : IDisposable
     public readonly CountingGate Reports = new();
 
     public GameFixture(string product = "Orvelle", string language = "ar", Action<SceneCatalogue>? moreScenes = null,
-        Action<SubmapsDataList>? editTree = null, int seed = 1234)
+        Action<SubmapsDataList>? editTree = null, int seed = 1234, Action<SceneCatalogue>? scenes = null)
     {
         Host = new TestHost(c =>
         {
-            OrvelleScenes.Register(c);
+            (scenes ?? OrvelleScenes.Register)(c);
             moreScenes?.Invoke(c);
         }, productName: product, seed: seed);
         var runtime = Host.Runtime;
