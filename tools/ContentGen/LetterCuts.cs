@@ -18,11 +18,11 @@ static class LetterCuts
     const string Dir = "Sprites/ConstructLetter/";
     const string DataFile = "construct_letters.json";
     public const float PixelsPerUnit = 100f;
-    const float MaxWidth = 5.6f, MaxHeight = 4.2f;
+    const float MaxWidth = 5.2f, MaxHeight = 4.0f;
     const int Pad = 6;
-    const float Rim = 7f;
+    const float Rim = 5f;
     const int MaxDots = 3, MaxSlices = 3, MaxPieces = 6;
-    const float DotShare = 0.34f;
+    const float DotShare = 0.34f, CrumbShare = 0.25f;
 
     sealed record Piece(SKPath Path, int Kind);
 
@@ -159,7 +159,37 @@ static class LetterCuts
             }
             pieces.Add(new Piece(slice, 0));
         }
-        return pieces;
+        return MergeCrumbs(pieces);
+    }
+
+    // A bit cut loose from a slice (a tail's tip clipped by the cut) goes to the slice it touches.
+    static List<Piece> MergeCrumbs(List<Piece> slices)
+    {
+        for (int k = 0; k < slices.Count; k++)
+        {
+            var bits = Islands(slices[k].Path);
+            if (bits.Count < 2) continue;
+            var keep = bits.OrderByDescending(Area).First();
+            foreach (var bit in bits.Where(b => b != keep && Area(b) < CrumbShare * Area(keep)))
+            {
+                var near = Enumerable.Range(0, slices.Count).Where(j => j != k)
+                    .OrderBy(j => Gap(slices[j].Path.TightBounds, bit.TightBounds)).First();
+                var merged = slices[near].Path.Op(bit, SKPathOp.Union)!;
+                var rest = slices[k].Path.Op(bit, SKPathOp.Difference)!;
+                slices[near].Path.Dispose();
+                slices[k].Path.Dispose();
+                slices[near] = slices[near] with { Path = merged };
+                slices[k] = slices[k] with { Path = rest };
+            }
+        }
+        return slices;
+    }
+
+    static float Gap(SKRect a, SKRect b)
+    {
+        float dx = Math.Max(0, Math.Max(a.Left - b.Right, b.Left - a.Right));
+        float dy = Math.Max(0, Math.Max(a.Top - b.Bottom, b.Top - a.Bottom));
+        return dx + dy;
     }
 
     // The glyph's closed contours grouped into islands: an outline with the contours inside it.

@@ -24,12 +24,12 @@ public sealed class ConstructLetterScene : ISceneBuilder
     /// <summary>Three body spots on the left, three dot spots on the right.</summary>
     public static readonly (Vector2 At, extPiecePosOrder Kind)[] Spots =
     [
-        (new Vector2(-6.2f, 2.5f), extPiecePosOrder.one),
-        (new Vector2(-6.2f, 0f), extPiecePosOrder.one),
-        (new Vector2(-6.2f, -2.5f), extPiecePosOrder.one),
-        (new Vector2(6.2f, 2.5f), extPiecePosOrder.two),
-        (new Vector2(6.2f, 0f), extPiecePosOrder.two),
-        (new Vector2(6.2f, -2.5f), extPiecePosOrder.two),
+        (new Vector2(-5.6f, 2.5f), extPiecePosOrder.one),
+        (new Vector2(-7.3f, 0f), extPiecePosOrder.one),
+        (new Vector2(-5.6f, -2.5f), extPiecePosOrder.one),
+        (new Vector2(5.6f, 2.5f), extPiecePosOrder.two),
+        (new Vector2(7.3f, 0f), extPiecePosOrder.two),
+        (new Vector2(5.6f, -2.5f), extPiecePosOrder.two),
     ];
 
     public string Name => SceneName;
@@ -42,7 +42,7 @@ public sealed class ConstructLetterScene : ISceneBuilder
         DragScenery.EnsureLetter(letters.Select(l => l.LetterName));
         DragScenery.Meadow(scene, "Background");
         var board = DragScenery.Shape(null, scene, "Board", ShapeKind.RoundedRectangle, new Vector2(LetterPosition.X, LetterPosition.Y),
-            new Vector2(6.8f, 5.4f), "#FFFFFFCC", 0);
+            new Vector2(6.4f, 5.2f), "#FFFFFFCC", 0);
         board.GetComponent<ShapeRenderer>()!.OutlineWidth = 0.06f;
 
         var game = hud.AddGame<GameManager>(ManagerName);
