@@ -6,6 +6,7 @@ namespace Orvelle.Desktop.Rendering;
 /// <summary>
 /// Collects world-space triangles that share a texture, sampler, stencil state and effect, and draws them in one call.
 /// Colours are premultiplied; the blend is <see cref="BlendState.AlphaBlend"/> unless <see cref="SetBlend"/> says opaque.
+/// Triangles on the white <see cref="Pixel"/> are drawn from their vertex colours alone, without sampling it.
 /// Buffers grow once and are reused.
 /// </summary>
 internal sealed class WorldBatch : IDisposable
@@ -14,6 +15,7 @@ internal sealed class WorldBatch : IDisposable
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _basic;
     private readonly AlphaTestEffect _alphaTest;
+    private readonly BasicEffect _untextured;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private short[] _indices = new short[8192];
     private int _vertexCount, _indexCount;
@@ -27,6 +29,7 @@ internal sealed class WorldBatch : IDisposable
     {
         _device = device;
         _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _untextured = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
         _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         Pixel = new Texture2D(device, 1, 1);
         Pixel.SetData(new[] { Color.White });
@@ -42,6 +45,9 @@ internal sealed class WorldBatch : IDisposable
         _basic.World = Matrix.Identity;
         _basic.View = Matrix.Identity;
         _basic.Projection = viewProjection;
+        _untextured.World = Matrix.Identity;
+        _untextured.View = Matrix.Identity;
+        _untextured.Projection = viewProjection;
         _alphaTest.World = Matrix.Identity;
         _alphaTest.View = Matrix.Identity;
         _alphaTest.Projection = viewProjection;
@@ -125,6 +131,8 @@ internal sealed class WorldBatch : IDisposable
         _device.SamplerStates[0] = _sampler;
         Effect effect;
         if (_maskPass) { _alphaTest.Texture = _texture; effect = _alphaTest; }
+        // The white pixel adds nothing to the vertex colour, and a software rasteriser pays for every filtered fetch.
+        else if (_texture == Pixel) effect = _untextured;
         else { _basic.Texture = _texture; effect = _basic; }
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
@@ -147,6 +155,7 @@ internal sealed class WorldBatch : IDisposable
     public void Dispose()
     {
         _basic.Dispose();
+        _untextured.Dispose();
         _alphaTest.Dispose();
         Pixel.Dispose();
     }
