@@ -18,6 +18,7 @@ public static class OrvelleApp
         {
             Profiles.ProfileServices.AddTo(s);
             Platformer2D.RunnerModule.AddTo(s);
+            ShootingGame.GalleryModule.AddTo(s);
             CollectorGame.CollectorModule.AddTo(s);
             Underwater_Collector.UnderwaterModule.AddTo(s);
             TrueFalseGame.TrueFalseModule.AddTo(s);

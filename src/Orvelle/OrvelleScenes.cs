@@ -82,6 +82,7 @@ public static class OrvelleScenes
         catalogue.Add(new Archery.ArcheryScene());
         catalogue.Add(new ConstructLetter.ConstructLetterScene());
         catalogue.Add(new WordGames.DragDropHomeScene());
+        catalogue.Add(new ShootingGame.ShootingGalleryScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;
