@@ -83,6 +83,7 @@ public static class OrvelleScenes
         catalogue.Add(new ConstructLetter.ConstructLetterScene());
         catalogue.Add(new WordGames.DragDropHomeScene());
         catalogue.Add(new ShootingGame.ShootingGalleryScene());
+        catalogue.Add(new Fishing_Game.FishingScene());
     }
 
     public static string FirstScene => SplashScene.SceneName;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Rendering;
+using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
 
 namespace Fishing_Game;
@@ -45,7 +46,8 @@ public sealed class AutomaticRope : Component
         if (Hook == null || ropeStartPos == null) return;
         if (FishingInheritedGameManager.Instance is { } game && (game.levelEnd || game.isPaused)) return;
 
-        if (Input.GetMouseButtonDown(0) && !hasFish && !hookMoving && !canRetract && Camera.Main(Runtime) is { } camera)
+        // A tap on a button (the resume button among them) is not a cast.
+        if (Input.GetMouseButtonDown(0) && !hasFish && !hookMoving && !canRetract && !Runtime.UI().IsPointerOverUI() && Camera.Main(Runtime) is { } camera)
         {
             Log.Debug("calculated tap position");
             var p = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 10f));

@@ -9,7 +9,8 @@ namespace Fishing_Game;
 
 /// <summary>
 /// A swimming letter: held by its kinematic body until tossed, it takes a valid option or, with false letters, the
-/// manager's alternating draw, as text or picture by the lesson's option type.
+/// manager's alternating draw, as text or picture by the lesson's option type. A right letter reeled to the boat is
+/// tossed from it (<see cref="OnRightAnswer"/>) and counts where it lands.
 /// </summary>
 public sealed class ItemLetter : Component
 {
@@ -24,6 +25,9 @@ public sealed class ItemLetter : Component
     public float projectilAngle = -30f;
     public float projectileForce = 7f;
     public Vector2 projectileDir;
+
+    /// <summary>In flight from the boat: no longer caught by the hook nor settled at the boat.</summary>
+    public bool Tossed { get; private set; }
 
     protected override void Start()
     {
@@ -57,5 +61,19 @@ public sealed class ItemLetter : Component
         }
         if (letter_TXT != null) letter_TXT.Text = ArabicShaper.Fix(Letter, arabicIndicDigits: true);
         else if (letter_TXT_rtl != null) letter_TXT_rtl.Text = Letter;
+    }
+
+    /// <summary>The toss: the letter leaves the hook and flies off under gravity, up and to the left.</summary>
+    public void OnRightAnswer()
+    {
+        Tossed = true;
+        SceneObject.SetParent(null, worldPositionStays: true);
+        if (myRb == null)
+        {
+            Log.Warning($"'{SceneObject.Name}' has no body to toss.");
+            return;
+        }
+        myRb.BodyType = RigidbodyType2D.Dynamic;
+        myRb.AddForce(projectileDir * projectileForce, ForceMode2D.Impulse);
     }
 }
