@@ -97,6 +97,8 @@ public sealed class Tutorial : Component
     private static (Vector3, Vector3)? ConnectingLettersMove()
     {
         if (ConnectingLetters.GameManager.Instance is not { } game || ConnectingLetters.LetterFiller.Instance is not { } filler) return null;
+        // A line the child is drawing keeps its letter; the hand goes away on the line's first frame anyway.
+        if (game.isDrawing) return null;
         var first = filler.bottomLetterContainers.FirstOrDefault();
         if (first == null || !SceneObject.IsAlive(first.SceneObject)) return null;
         game.SetActiveLetter(first);
