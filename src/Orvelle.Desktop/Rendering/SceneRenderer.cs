@@ -127,8 +127,8 @@ public sealed class SceneRenderer : IDisposable
         {
             _drawList.Clear();
             world.GetDrawList(camera, _drawList);
-            foreach (var r in _drawList)
-                if (r is SpriteRenderer { Sprite: { } sprite }) Textures.Get(sprite.Texture);
+            for (var i = Math.Max(0, RenderWorld.LastCover(camera, _drawList)); i < _drawList.Count; i++)
+                if (_drawList[i] is SpriteRenderer { Sprite: { } sprite }) Textures.Get(sprite.Texture);
         }
         _cameras.Clear();
         _drawList.Clear();
@@ -136,14 +136,17 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, Camera camera, bool stencil)
     {
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
-        {
-            Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(camera.BackgroundColor with { A = 1f }));
-            _stencilRef = 0;
-        }
-
         _drawList.Clear();
         world.GetDrawList(camera, _drawList);
+        // What an opaque sprite over the whole view hides is not drawn, nor is the clear colour under it.
+        var first = RenderWorld.LastCover(camera, _drawList);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var target = first < 0 ? ClearOptions.Target : 0;
+            if (stencil) target |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
+            if (target != 0) Clear(target, ToXna(camera.BackgroundColor with { A = 1f }));
+            _stencilRef = 0;
+        }
         if (_drawList.Count == 0) return;
         var (x, y, w, h) = camera.WorldRect;
         _batch.Begin(Matrix.CreateOrthographicOffCenter(x, x + w, y, y + h, -1f, 1f));
@@ -151,8 +154,9 @@ public sealed class SceneRenderer : IDisposable
 
         var masks = stencil && world.Masks.Count > 0;
         uint written = 0;
-        foreach (var r in _drawList)
+        for (var i = Math.Max(0, first); i < _drawList.Count; i++)
         {
+            var r = _drawList[i];
             var interaction = r.MaskInteraction;
             if (interaction == SpriteMaskInteraction.None || !stencil)
             {

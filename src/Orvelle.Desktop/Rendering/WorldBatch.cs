@@ -13,7 +13,7 @@ internal sealed class WorldBatch : IDisposable
 {
     private const int MaxVertices = 65532;
     private readonly GraphicsDevice _device;
-    private readonly BasicEffect _basic;
+    private readonly TexturedEffect _textured;
     private readonly AlphaTestEffect _alphaTest;
     private readonly BasicEffect _untextured;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
@@ -28,7 +28,7 @@ internal sealed class WorldBatch : IDisposable
     public WorldBatch(GraphicsDevice device)
     {
         _device = device;
-        _basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _textured = new TexturedEffect(device);
         _untextured = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
         _alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         Pixel = new Texture2D(device, 1, 1);
@@ -42,9 +42,7 @@ internal sealed class WorldBatch : IDisposable
     public void Begin(Matrix viewProjection)
     {
         _blend = _maskPass ? NoColorWrite : BlendState.AlphaBlend;
-        _basic.World = Matrix.Identity;
-        _basic.View = Matrix.Identity;
-        _basic.Projection = viewProjection;
+        _textured.Transform = viewProjection;
         _untextured.World = Matrix.Identity;
         _untextured.View = Matrix.Identity;
         _untextured.Projection = viewProjection;
@@ -133,10 +131,11 @@ internal sealed class WorldBatch : IDisposable
         if (_maskPass) { _alphaTest.Texture = _texture; effect = _alphaTest; }
         // The white pixel adds nothing to the vertex colour, and a software rasteriser pays for every filtered fetch.
         else if (_texture == Pixel) effect = _untextured;
-        else { _basic.Texture = _texture; effect = _basic; }
+        else effect = _textured;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
+            if (effect == _textured) _device.Textures[0] = _texture;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         }
         DrawCalls++;
@@ -150,11 +149,31 @@ internal sealed class WorldBatch : IDisposable
         _stencil = DepthStencilState.None;
     }
 
+    /// <summary>
+    /// Texture times vertex colour and nothing more (the sprite batch's shader, with the batch's own matrix): a software
+    /// rasteriser fills pixels with it about a fifth faster than with <see cref="BasicEffect"/>.
+    /// </summary>
+    private sealed class TexturedEffect : Effect
+    {
+        private readonly EffectParameter _matrix;
+
+        public TexturedEffect(GraphicsDevice device) : this(new SpriteEffect(device)) { }
+
+        private TexturedEffect(SpriteEffect source) : base(source)
+        {
+            // The clone keeps the shaders; the sprite effect itself is not needed.
+            source.Dispose();
+            _matrix = Parameters["MatrixTransform"];
+        }
+
+        public Matrix Transform { set => _matrix.SetValue(value); }
+    }
+
     private static readonly BlendState NoColorWrite = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     public void Dispose()
     {
-        _basic.Dispose();
+        _textured.Dispose();
         _untextured.Dispose();
         _alphaTest.Dispose();
         Pixel.Dispose();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orvelle.Engine.Rendering;
 
 /// <summary>
@@ -59,6 +61,34 @@ public sealed class RenderWorld
             r.SortZ = r.Transform.Position.Z;
         }
         into.Sort(_compare);
+    }
+
+    /// <summary>
+    /// The index in a camera's draw list of the last renderer that hides all of the camera's view (an opaque, untinted,
+    /// unturned sprite over the whole view, kept to no mask), or -1. Nothing before it shows, not even the clear colour.
+    /// </summary>
+    public static int LastCover(Camera camera, IReadOnlyList<Renderer> drawList)
+    {
+        for (var i = drawList.Count - 1; i >= 0; i--)
+            if (drawList[i] is SpriteRenderer s && CoversView(s, camera)) return i;
+        return -1;
+    }
+
+    private static bool CoversView(SpriteRenderer r, Camera camera)
+    {
+        if (r.Sprite is not { } sprite || r.Color.A < 0.999f || r.MaskInteraction != SpriteMaskInteraction.None) return false;
+        if (!sprite.Texture.IsOpaque) return false;
+        var m = r.Transform.LocalToWorld;
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var (x, y, w, h) = r.LocalRect;
+        // A flip mirrors the rectangle about the pivot.
+        var a = Vector2.Transform(new Vector2(r.FlipX ? -x : x, r.FlipY ? -y : y), m);
+        var b = Vector2.Transform(new Vector2(r.FlipX ? -(x + w) : x + w, r.FlipY ? -(y + h) : y + h), m);
+        var (vx, vy, vw, vh) = camera.WorldRect;
+        // A hundredth of a pixel of slack for float error at the edges.
+        var slack = camera.UnitsPerPixel * 0.01f;
+        return Math.Min(a.X, b.X) <= vx + slack && Math.Min(a.Y, b.Y) <= vy + slack
+            && Math.Max(a.X, b.X) >= vx + vw - slack && Math.Max(a.Y, b.Y) >= vy + vh - slack;
     }
 
     /// <summary>Bit i set when mask i of <see cref="Masks"/> applies to the renderer (its sorting value is in the mask's range).</summary>
