@@ -10,6 +10,7 @@ namespace ContentGen;
 //        dotnet run --project tools/ContentGen -- --coloring   (only the colouring pictures)
 //        dotnet run --project tools/ContentGen -- --find       (only the find games' pictures)
 //        dotnet run --project tools/ContentGen -- --letters    (only the construct-letter sheets and their list)
+//        dotnet run --project tools/ContentGen -- --tracing [debug dir]   (only letter tracing: glyphs and fitted strokes)
 //        dotnet run --project tools/ContentGen -- --preview <video resource path> <seconds> <out.png>
 static class Program
 {
@@ -50,6 +51,14 @@ static class Program
             Console.WriteLine($"pictures written: {written}");
             return 0;
         }
+        if (args.Length is 1 or 2 && args[0] == "--tracing")
+        {
+            root = FindRoot();
+            using var td = new Draw(root);
+            TracingArt.Write(td, root, Save, args.Length == 2 ? args[1] : null);
+            Console.WriteLine($"pictures written: {written}");
+            return 0;
+        }
         if (args.Length == 1 && args[0] == "--coloring")
         {
             root = FindRoot();
@@ -80,6 +89,7 @@ static class Program
         ColoringArt.Write(d, root, Save);
         FindArt.Write(d, root, Save);
         LetterCuts.Write(d, root, Save);
+        TracingArt.Write(d, root, Save);
         Console.WriteLine($"pictures written: {written}");
         return 0;
     }

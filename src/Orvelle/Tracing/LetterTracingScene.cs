@@ -10,14 +10,20 @@ using Orvelle.WinPanel;
 namespace Tracing;
 
 /// <summary>
-/// "Letter Tracing": the taught letter is drawn as grey strokes; the child traces them one after another in writing
-/// order, from the green start, following the guide dot; a traced stroke turns solid, the last one wins.
+/// "Letter Tracing": the taught letter's glyph is drawn with a thin line along each of its strokes; the child traces them
+/// one after another in writing order, from the green start, following the guide dot; a traced stroke turns solid, the
+/// last one wins.
 /// </summary>
 public sealed class LetterTracingScene : ISceneBuilder
 {
     public const string SceneName = "Letter Tracing";
     public const string StrokesFile = "Data/tracing_strokes.json";
     public const string ArtTemplate = "Tracing/Art/";
+    /// <summary>Each letter's glyph, drawn at <see cref="GlyphPixelsPerUnit"/> and centred on the letter art's origin;
+    /// the strokes' nodes are placed on it.</summary>
+    public const string GlyphFolder = "Sprites/Tracing/";
+    public const float GlyphPixelsPerUnit = 108f;
+    public const string GlyphName = "Glyph";
     public const string StrokePrefix = "Stroke ";
     public const string StartPrefix = "Start ";
     public const string PointerName = "Trace Pointer";
@@ -25,7 +31,9 @@ public sealed class LetterTracingScene : ISceneBuilder
     public const float StrokeRadius = 0.75f;
     public static readonly Vector3 ArtSpot = new(0f, -0.6f, 0f);
     private static readonly Color TraceColour = Color.FromHex("#3A6EA5");
-    private static readonly Color GuideColour = Color.FromHex("#D7DEE8");
+    private static readonly Color GlyphColour = Color.White;
+    private static readonly Color GuideColour = Color.FromHex("#A7B6CB");
+    private const float GuideWidth = 0.16f, TracedWidth = 0.5f, DotWidth = 0.45f;
 
     public string Name => SceneName;
 
@@ -59,7 +67,8 @@ public sealed class LetterTracingScene : ISceneBuilder
         foreach (var (letter, strokes) in LoadStrokes(scene.Runtime))
         {
             var path = ArtTemplate + letter;
-            scene.Runtime.Templates().Register(path, parent => Art(scene.Runtime.Scenes.ActiveScene, parent, strokes, trail, fireworks));
+            var glyph = GlyphFolder + letter;
+            scene.Runtime.Templates().Register(path, parent => Art(scene.Runtime.Scenes.ActiveScene, parent, glyph, strokes, trail, fireworks));
             game._TracingGroup.Add(new TracingGroup { Name = letter, ArtPrefab = path });
         }
     }
@@ -86,10 +95,15 @@ public sealed class LetterTracingScene : ISceneBuilder
         return strokes;
     }
 
-    private static SceneObject Art(Scene scene, SceneObject? parent, Vector2[][] strokes, TrailRenderer trail, FireWorks fireworks)
+    private static SceneObject Art(Scene scene, SceneObject? parent, string glyph, Vector2[][] strokes, TrailRenderer trail, FireWorks fireworks)
     {
         var art = scene.CreateObject("Letter Art");
         art.SetParent(parent, worldPositionStays: false);
+        var letter = art.CreateChild(GlyphName).AddComponent<SpriteRenderer>();
+        if (scene.Runtime.Resources().LoadTexture(glyph) is { } texture)
+            letter.Sprite = new Sprite(texture, pixelsPerUnit: GlyphPixelsPerUnit, name: GlyphName);
+        letter.Color = GlyphColour;
+        letter.SortingOrder = -1;
         var traces = new TraceScript[strokes.Length];
         var guides = new Action<Color>[strokes.Length];
         for (var i = 0; i < strokes.Length; i++)
@@ -117,31 +131,29 @@ public sealed class LetterTracingScene : ISceneBuilder
         return art;
     }
 
-    // The grey line showing the stroke, round at every node; painted solid once traced.
+    // The thin line along the stroke's centre, round at every node; painted wide and solid once traced.
     private static Action<Color> GuideLine(SceneObject art, int i, Vector2[] nodes)
     {
         var o = art.CreateChild("Guide Line " + (i + 1));
-        var width = nodes.Length == 1 ? 0.6f : 0.7f;
-        var paints = new List<Action<Color>>();
+        var paints = new List<Action<Color, float>>();
         if (nodes.Length > 1)
         {
             var line = o.AddComponent<LineRenderer>();
             line.UseWorldSpace = false;
-            line.StartWidth = line.EndWidth = width;
             line.SetPositions(nodes.Select(n => new Vector3(n, 0f)));
-            paints.Add(c => line.StartColor = line.EndColor = c);
+            paints.Add((c, w) => { line.StartColor = line.EndColor = c; line.StartWidth = line.EndWidth = w; });
         }
         foreach (var n in nodes)
         {
             var cap = o.CreateChild("Cap");
             cap.Transform.LocalPosition = new Vector3(n, 0f);
             var disc = cap.AddComponent<ShapeRenderer>();
-            disc.SetCircle(width);
-            paints.Add(c => disc.FillColor = c);
+            paints.Add((c, w) => { disc.SetCircle(w); disc.FillColor = c; });
         }
-        void Paint(Color c) { foreach (var p in paints) p(c); }
-        Paint(GuideColour);
-        return Paint;
+        var dot = nodes.Length == 1;
+        void Paint(Color c, float w) { foreach (var p in paints) p(c, w); }
+        Paint(GuideColour, dot ? DotWidth : GuideWidth);
+        return c => Paint(c, dot ? DotWidth : TracedWidth);
     }
 
     private static TraceScript Stroke(SceneObject art, int i, Vector2[] nodes, TrailRenderer trail)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
 using Orvelle.LessonModel;
 using Orvelle.Tests.LessonModel;
 using Tracing;
@@ -62,6 +63,37 @@ public class LetterTracingSceneTests
         f.Host.StepSeconds(1.5);
         Assert.True(game.winPanel!.IsShown);
         Assert.Equal(1, f.Reports.Finished);
+    }
+
+    // The nodes were fitted to the glyph picture the scene draws under them: each must land on its ink where the scene
+    // puts that picture, a finger's step from the one before.
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void Every_node_lies_on_the_drawn_glyphs_ink_a_finger_step_from_the_last(string letter)
+    {
+        using var f = new GameFixture();
+        var game = Open(f, letter);
+        var glyph = game.art!.Children.Single(c => c.Name == LetterTracingScene.GlyphName).GetComponent<SpriteRenderer>()!;
+        var sprite = glyph.Sprite;
+        Assert.NotNull(sprite);
+        Assert.Equal(LetterTracingScene.GlyphPixelsPerUnit, sprite.PixelsPerUnit);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(game.art.Transform.Position, glyph.SceneObject.Transform.Position);
+        var texture = sprite.Texture;
+        // the strokes' nodes are in the letter art's own units, as is the picture's centre
+        var strokes = LetterTracingScene.LoadStrokes(f.Runtime)[letter];
+        for (var i = 0; i < strokes.Length; i++)
+        {
+            var nodes = strokes[i];
+            for (var k = 0; k < nodes.Length; k++)
+            {
+                var x = (int)MathF.Floor(texture.Width / 2f + nodes[k].X * sprite.PixelsPerUnit);
+                var y = (int)MathF.Floor(texture.Height / 2f - nodes[k].Y * sprite.PixelsPerUnit);
+                Assert.True(x >= 0 && y >= 0 && x < texture.Width && y < texture.Height && texture.GetPixel(x, y).A >= 0.5f,
+                    $"{letter} stroke {i + 1} node {k} at {nodes[k]} is off the glyph's ink");
+                if (k > 0) Assert.InRange(Vector2.Distance(nodes[k - 1], nodes[k]), 0.2f, 0.75f);
+            }
+        }
     }
 
     [Fact]
