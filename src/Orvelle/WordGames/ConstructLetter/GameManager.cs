@@ -73,7 +73,6 @@ public sealed class GameManager : LevelSoundGameManager
     public override void OnWin()
     {
         if (End.Won) return;
-        End.Pattern = WinPattern.UnreportedWin;
         FullLetter?.AnimateWin();
         End.Win(winPanel, confetti, () =>
         {

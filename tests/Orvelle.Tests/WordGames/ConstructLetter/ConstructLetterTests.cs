@@ -116,7 +116,8 @@ public class ConstructLetterTests
     [Theory]
     [InlineData(1.0f, true)]
     [InlineData(1.01f, false)]
-    public void A_piece_let_go_one_unit_from_its_place_snaps_in_and_a_hair_further_goes_back(float distance, bool snaps)
+    [InlineData(-1.5f, false)] // half a unit from the other piece's place
+    public void A_piece_let_go_one_unit_from_its_place_snaps_in_and_further_or_by_another_place_goes_back(float x, bool snaps)
     {
         using var f = Fixture([One, One], [One, One], random: new ScriptedRandomSource(0));
         var game = LetterGame.Instance!;
@@ -125,7 +126,7 @@ public class ConstructLetterTests
         var piece = Letter.externalLetterPieces[0];
         var spot = piece.Transform.Position;
         // the marker sits (0.5, 0.25) from the piece, as its place does from the letter at the origin
-        piece.Transform.Position = new Vector3(distance, 0f, 0f);
+        piece.Transform.Position = new Vector3(x, 0f, 0f);
         f.Host.StepFrames();
         var s = new InputScheduler();
         s.Click(ScreenOf(f.Host, piece.positionDummyObj!));
