@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using RectInt = Orvelle.Engine.Rendering.RectInt;
 using EngineTexture = Orvelle.Engine.Rendering.Texture;
 
 namespace Orvelle.Desktop.Rendering;
@@ -14,7 +15,13 @@ namespace Orvelle.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     // The version is kept per cache, so two caches over the same engine texture each notice its changes.
-    private sealed class Entry(Texture2D gpu) { public Texture2D Gpu = gpu; public int Version = int.MinValue; }
+    private sealed class Entry(Texture2D gpu)
+    {
+        public Texture2D Gpu = gpu;
+        public int Version = int.MinValue;
+        // Texels with any alpha (rows from the top); empty when none has.
+        public RectInt Content;
+    }
 
     private readonly GraphicsDevice _device;
     private readonly Orvelle.Engine.Log? _log;
@@ -102,6 +109,21 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// The smallest rectangle (rows from the top) holding every texel of the texture's uploaded copy that isn't fully
+    /// transparent; false when the texture has no current copy.
+    /// </summary>
+    public bool TryGetContent(EngineTexture texture, out RectInt content)
+    {
+        if (_entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            content = entry.Content;
+            return true;
+        }
+        content = default;
+        return false;
+    }
+
+    /// <summary>
     /// Uploads every known texture whose pixels changed (video frames, painted pictures). Call before drawing: an upload
     /// waits for the GPU to finish what it was given, so uploads in the middle of a frame stall it.
     /// </summary>
@@ -131,27 +153,13 @@ public sealed class TextureCache : IDisposable
         if (texture.IsOpaque)
         {
             // Opaque pictures (photos, video frames) are already premultiplied.
+            entry.Content = new RectInt(0, 0, texture.Width, texture.Height);
             if (stream == null || !stream.Upload(entry.Gpu, bytes, bytes.Length)) entry.Gpu.SetData(bytes, 0, bytes.Length);
         }
         else
         {
             if (_scratch.Length < src.Length) _scratch = new uint[src.Length];
-            var dst = _scratch.AsSpan(0, src.Length);
-            for (var i = 0; i < src.Length; i++)
-            {
-                var v = src[i];
-                var a = v >> 24;
-                if (a == 255) dst[i] = v;
-                else if (a == 0) dst[i] = 0;
-                else
-                {
-                    // Little-endian RGBA: red in the low byte.
-                    var r = ((v & 0xFF) * a + 127) / 255;
-                    var g = (((v >> 8) & 0xFF) * a + 127) / 255;
-                    var b = (((v >> 16) & 0xFF) * a + 127) / 255;
-                    dst[i] = (a << 24) | (b << 16) | (g << 8) | r;
-                }
-            }
+            entry.Content = Premultiply(src, _scratch.AsSpan(0, src.Length), texture.Width);
             if (stream == null || !stream.Upload(entry.Gpu, _scratch, src.Length * 4))
                 entry.Gpu.SetData(_scratch, 0, src.Length);
         }
@@ -160,6 +168,42 @@ public sealed class TextureCache : IDisposable
         UploadCount++;
         // A picture from a file can make its pixels again; the GPU copy is the one that is drawn.
         texture.ReleasePixels();
+    }
+
+    /// <summary>
+    /// Straight RGBA (red in the low byte) to premultiplied, rows of <paramref name="width"/> texels; gives the rectangle of
+    /// texels with any alpha (rows from the top), empty when none has.
+    /// </summary>
+    internal static RectInt Premultiply(ReadOnlySpan<uint> src, Span<uint> dst, int width)
+    {
+        int minX = width, maxX = -1, minY = -1, maxY = -1;
+        var height = width > 0 ? src.Length / width : 0;
+        for (int y = 0, i = 0; y < height; y++)
+        {
+            int first = -1, last = -1;
+            for (var x = 0; x < width; x++, i++)
+            {
+                var v = src[i];
+                var a = v >> 24;
+                if (a == 0) { dst[i] = 0; continue; }
+                if (first < 0) first = x;
+                last = x;
+                if (a == 255) dst[i] = v;
+                else
+                {
+                    var r = ((v & 0xFF) * a + 127) / 255;
+                    var g = (((v >> 8) & 0xFF) * a + 127) / 255;
+                    var b = (((v >> 16) & 0xFF) * a + 127) / 255;
+                    dst[i] = (a << 24) | (b << 16) | (g << 8) | r;
+                }
+            }
+            if (first < 0) continue;
+            if (minY < 0) minY = y;
+            maxY = y;
+            minX = Math.Min(minX, first);
+            maxX = Math.Max(maxX, last);
+        }
+        return maxY < 0 ? default : new RectInt(minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
     public void Dispose()

@@ -81,6 +81,14 @@ internal sealed class WorldDrawer : IDisposable
             tilesX = sprite.Size.X > 0f ? w / sprite.Size.X : 1f;
             tilesY = sprite.Size.Y > 0f ? h / sprite.Size.Y : 1f;
         }
+        // A plain sprite is drawn over the part of its picture that shows: transparent margins cost fill for nothing.
+        if (r.DrawMode == SpriteDrawMode.Simple && r.TextureOffset == Vector2.Zero && r.TextureScale == Vector2.One)
+        {
+            if (!Trim(sprite, ref x, ref y, ref w, ref h, out var rect)) return;
+            Quad(m, x, y, x + w, y + h, (float)rect.X / tex.Width, (float)(rect.Y + rect.Height) / tex.Height,
+                (float)(rect.X + rect.Width) / tex.Width, (float)rect.Y / tex.Height, Premultiplied(r.Color));
+            return;
+        }
         var sx0 = r.TextureOffset.X;
         var sy0 = r.TextureOffset.Y;
         TiledQuad(m, x, y, w, h, sx0, sx0 + tilesX * r.TextureScale.X, sy0, sy0 + tilesY * r.TextureScale.Y,
@@ -128,6 +136,35 @@ internal sealed class WorldDrawer : IDisposable
             if (b >= hiX) break;
             a = b;
         }
+    }
+
+    private bool Trim(Sprite sprite, ref float x, ref float y, ref float w, ref float h, out RectInt rect)
+    {
+        rect = sprite.Rect;
+        return !_textures.TryGetContent(sprite.Texture, out var content) || Trim(content, ref x, ref y, ref w, ref h, ref rect);
+    }
+
+    /// <summary>
+    /// Narrows a sprite's local rectangle (x, y, w, h; y up) and its texel rectangle (rows from the top) to the texture's
+    /// content, kept one texel wider on each side so filtering at the edges reads the same texels; false when nothing shows.
+    /// </summary>
+    internal static bool Trim(RectInt content, ref float x, ref float y, ref float w, ref float h, ref RectInt rect)
+    {
+        if (content.Width <= 0 || content.Height <= 0 || rect.Width <= 0 || rect.Height <= 0) return false;
+        var x0 = Math.Max(rect.X, content.X - 1);
+        var y0 = Math.Max(rect.Y, content.Y - 1);
+        var x1 = Math.Min(rect.X + rect.Width, content.X + content.Width + 1);
+        var y1 = Math.Min(rect.Y + rect.Height, content.Y + content.Height + 1);
+        if (x1 <= x0 || y1 <= y0) return false;
+        if (x0 == rect.X && y0 == rect.Y && x1 == rect.X + rect.Width && y1 == rect.Y + rect.Height) return true;
+        var sx = w / rect.Width;
+        var sy = h / rect.Height;
+        x += (x0 - rect.X) * sx;
+        y += (rect.Y + rect.Height - y1) * sy;
+        w = (x1 - x0) * sx;
+        h = (y1 - y0) * sy;
+        rect = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     /// <summary>
