@@ -13,7 +13,7 @@ import sys
 from tables import AYAT
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "lexicon"))
-from make_lexicon import REALTIME_MISSING  # noqa: E402
+from make_lexicon import REALTIME_MISSING, read_keys as lexicon_keys  # noqa: E402
 
 BOARD_FOLDER = "whiteboards"
 QAMARIA, SHAMSIA, FATEHA = "whiteboard-Lam-qamaria", "whiteboard-Lam-shamsia", "fateha"
@@ -104,6 +104,11 @@ TELAWA = "-تلاوة"
 
 # Spelling full-word files of two moon-lam words, played by name.
 FULL_WORD_FILES = [("211", "الْقَمَرْ"), ("214", "الْبَيْتْ")]
+
+# The moon-lam words of Al-Fatiha on the bridge's word board ("Lam Qamaria"), read as a model from the bridge's own
+# tutorial folder: (clip name, file, lexicon entry). The bridge lists the clip names as its tutorial-folder clips.
+BRIDGE_FOLDER, BRIDGE_SUBFOLDER = "game tutorials", "bridge"
+BRIDGE_WORDS = [("الحمد", "alhamdu", 5), ("العالمين", "alalamina", 8), ("المستقيم", "almustaqima", 18)]
 
 # The parts of each verse, as the board plays them: None is "words 0 to the
 # part's index", a list the words of that part.
@@ -240,6 +245,12 @@ def clip_rows_and_speech(clip_row, path):
     for file, ar in FULL_WORD_FILES:
         for lang in ("Arabic", "English"):
             speech.append(("ar", path(lang, "Spelling", "FullWords", file), ar))
+    # The bridge's word clips are Arabic in both language folders.
+    keys = lexicon_keys()
+    for name, file, entry in BRIDGE_WORDS:
+        rows.append(clip_row(BRIDGE_FOLDER, BRIDGE_SUBFOLDER, False, name, file))
+        for lang in ("Arabic", "English"):
+            speech.append(("ar", path(lang, BRIDGE_FOLDER, BRIDGE_SUBFOLDER, file), keys[entry - 1]))
     # The recitations are Arabic in both language folders.
     for name, parts in VERSE_PARTS.items():
         for p in range(len(parts)):

@@ -114,11 +114,14 @@ def build_voice_boards():
                for name, char, *_ in LETTERS if name != "Hamza"]
     words = [{"Training": t, "Words": [{"recite": text, "Audio": clip} for tt, text, clip in voice_words() if tt == t]}
              for t in VOICE_WORDS]
+    # The Al-Fatiha bridge's word board: its moon-lam words, said from the bridge's own clips.
+    words.append({"Training": "Lam Qamaria",
+                  "Words": [{"recite": lexicon_keys()[n - 1], "Audio": name} for name, _file, n in lam_fateha.BRIDGE_WORDS]})
     missing = [x["recite"] for b in letters for x in b["Forms"]] + [x["recite"] for b in words for x in b["Words"]]
     missing = [m for m in missing if m not in keys]
     if missing:
         raise SystemExit("voice boards: texts that are no lexicon keys: %s" % missing)
-    return {"Letters": letters, "Words": words}
+    return {"Letters": letters, "Words": words, "BridgeTutorialAudios": [name for name, _f, _n in lam_fateha.BRIDGE_WORDS]}
 
 
 def pausal(text):
@@ -344,7 +347,8 @@ def build_audio_dictionary():
         if text not in texts_seen:
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": word_clip(key)})
-    for _training, text, clip in voice_words():
+    keys = lexicon_keys()
+    for text, clip in [(t, c) for _training, t, c in voice_words()] + [(keys[n - 1], name) for name, _f, n in lam_fateha.BRIDGE_WORDS]:
         if text not in texts_seen:
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": clip})

@@ -448,6 +448,4 @@ VOICE_WORDS = {
     "Sokon": [463, 467, 464],
     "Shaddah": [471, 472, 477],
     "Lam Shamsia": [511, 512, 513],
-    # Moon-lam words of Al-Fatiha, for its bridge's word board.
-    "Lam Qamaria": [5, 8, 18],
 }

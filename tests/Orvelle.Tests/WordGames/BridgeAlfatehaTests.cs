@@ -87,12 +87,13 @@ public sealed class BridgeAlfatehaTests
     }
 
     [Theory]
-    // verse form, the board's clip name → the file played and whether it overlaps
-    [InlineData(true, "ayah-3-2-تلاوة", "Sounds/Arabic/whiteboards/fateha/ayah-3-2-tilawa")]
-    [InlineData(false, "القمر", "Sounds/Arabic/Spelling/FullWords/211")]
-    [InlineData(false, "البيت", "Sounds/Arabic/Spelling/FullWords/214")]
-    [InlineData(false, "هيا نقرأ", "Sounds/Arabic/in game speech/haya-naqra")]
-    public void The_listen_button_plays_from_the_folder_of_the_form_and_the_clip(bool verse, string clip, string file)
+    // verse form, the board's clip name → the file played and whether it overlaps (an extra channel)
+    [InlineData(true, "ayah-3-2-تلاوة", "Sounds/Arabic/whiteboards/fateha/ayah-3-2-tilawa", false)]
+    [InlineData(false, "القمر", "Sounds/Arabic/Spelling/FullWords/211", true)]
+    [InlineData(false, "البيت", "Sounds/Arabic/Spelling/FullWords/214", true)]
+    [InlineData(false, "المستقيم", "Sounds/Arabic/game tutorials/bridge/almustaqima", true)]
+    [InlineData(false, "هيا نقرأ", "Sounds/Arabic/in game speech/haya-naqra", false)]
+    public void The_listen_button_plays_from_the_folder_of_the_form_and_the_clip(bool verse, string clip, string file, bool extra)
     {
         using var f = new GameFixture();
         var game = Open(f, "Ayah 3");
@@ -103,7 +104,43 @@ public sealed class BridgeAlfatehaTests
         f.Host.Click(VoiceScenery.ListenButton);
         Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains($"Audio: '{file}'", StringComparison.Ordinal));
         Assert.DoesNotContain(f.Host.Log.Entries, e => e.Message.StartsWith("Audio clip", StringComparison.Ordinal));
+        Assert.Equal(extra, f.Runtime.Audio().Played[^1].Owner != f.Audio.SfxAudio);
         Assert.False(game.listenWordHand.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_moon_lam_lesson_plays_its_word_board_and_says_each_word_from_its_own_clip()
+    {
+        using var f = new GameFixture(editTree: t => t.List[1].TrainingList.Add(new Training
+        {
+            Name = "Lam Qamaria", LessonsList = [new Lesson { Code = "lam-qamaria-recite" }],
+        }));
+        f.Open(1, "Lam Qamaria", "lam-qamaria-recite");
+        var game = Open(f, "");
+        Ready(f, game);
+        Assert.False(game.isAlfateha);
+        var board = game.whiteboard!;
+        var heard = new List<string>();
+        for (var i = 0; i < game.targetAnswers; i++)
+        {
+            var before = f.Host.Log.Entries.Count;
+            f.Host.Click(VoiceScenery.ListenButton);
+            var logged = f.Host.Log.Entries.Skip(before).Select(e => e.Message).ToList();
+            heard.Add(logged.Last(m => m.StartsWith("Audio: ", StringComparison.Ordinal)));
+            Assert.DoesNotContain(logged, m => m.StartsWith("Audio clip", StringComparison.Ordinal));
+            Assert.NotEqual("", board.TextToRecite);
+            f.Host.Click(VoiceScenery.RecordButton);
+            f.Host.StepFrames();
+            f.Host.Click(VoiceScenery.EndRecordButton);
+            RecorderResponceHandler.Instance!.OnCorrectEvent.Invoke();
+            if (i < game.targetAnswers - 1) Ready(f, game);
+        }
+        Assert.Equal(
+        [
+            "Audio: 'Sounds/Arabic/game tutorials/bridge/alhamdu'",
+            "Audio: 'Sounds/Arabic/game tutorials/bridge/alalamina'",
+            "Audio: 'Sounds/Arabic/game tutorials/bridge/almustaqima'",
+        ], heard);
     }
 
     [Fact]

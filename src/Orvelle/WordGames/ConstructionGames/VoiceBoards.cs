@@ -27,6 +27,8 @@ public sealed class VoiceBoards
 
     public List<LetterBoard> Letters = new();
     public List<WordBoard> Words = new();
+    /// <summary>The word clips the Al-Fatiha bridge plays from its own tutorial folder.</summary>
+    public List<string> BridgeTutorialAudios = new();
 
     public LetterBoard? LetterFor(string? name) => Letters.FirstOrDefault(b => b.LessonName == name && b.Forms.Count == 3);
 
@@ -53,6 +55,7 @@ public sealed class VoiceBoards
             b.Words = Clean(b.Words);
             return b;
         }).ToList();
+        boards.BridgeTutorialAudios = (boards.BridgeTutorialAudios ?? new()).Where(n => !string.IsNullOrEmpty(n)).ToList();
         return boards;
     }
 

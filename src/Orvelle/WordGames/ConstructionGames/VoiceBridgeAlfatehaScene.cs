@@ -30,11 +30,13 @@ public sealed class VoiceBridgeAlfatehaScene : ISceneBuilder
         VoiceScenery.MicGate(hud);
         var game = hud.AddGame<GameManager_BridgeAlfateha>(SceneName);
         var board = VoiceScenery.BoardPanel(hud, new Vector2(0, 250));
+        var boards = VoiceBoards.Load(scene.Runtime);
+        game.specialFolderAudios = boards.BridgeTutorialAudios;
         var training = GameData.Instance?.activeTraining?.Name;
         if (training != null && !AlfatehaAyah.ayahNames.Contains(training))
         {
             // Another training plays its word board; without one the game leaves.
-            var words = VoiceBoards.Load(scene.Runtime).WordsFor(training) ?? new VoiceBoards.WordBoard { Training = training };
+            var words = boards.WordsFor(training) ?? new VoiceBoards.WordBoard { Training = training };
             game.whiteboard = VoiceScenery.WordBoard(hud, board, words);
             game.targetAnswers = Math.Max(1, words.Words.Count);
         }
