@@ -95,12 +95,13 @@ public sealed class ShootingGalleryScene : ISceneBuilder
 
     private static void Room(Scene scene)
     {
-        // The wall is the clear colour; the floor is the one big shape.
-        var floor = Mesh(scene, null, "Floor", MeshShape3D.Box, new Vector3(0f, -0.1f, 0f), new Vector3(160f, 0.2f, 160f), "#C9A36B");
-        floor.SceneObject.AddComponent<BoxCollider3D>();
-        Mesh(scene, null, "Counter", MeshShape3D.Box, new Vector3(0f, 2.15f, 2.1f), new Vector3(14f, 4.3f, 1f), "#B8323A");
-        Mesh(scene, null, "Counter Top", MeshShape3D.Box, new Vector3(0f, 4.35f, 2.0f), new Vector3(14.2f, 0.12f, 1.3f), "#F2C14E");
-        Mesh(scene, null, "Back Counter", MeshShape3D.Box, new Vector3(0f, 1.25f, 26f), new Vector3(90f, 2.5f, 1f), "#6B3FA0");
+        // The booth's backdrop is the clear colour, down to the counter: only the front counter and a low back rail are
+        // drawn across the view. The floor is only something to land on.
+        var floor = scene.CreateObject("Floor");
+        floor.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        floor.AddComponent<BoxCollider3D>().Size = new Vector3(160f, 0.2f, 160f);
+        Mesh(scene, null, "Counter", MeshShape3D.Box, new Vector3(0f, 2.1f, 1.95f), new Vector3(14f, 4.2f, 0.3f), "#B8323A");
+        Mesh(scene, null, "Back Rail", MeshShape3D.Box, new Vector3(0f, 2.6f, 26f), new Vector3(90f, 0.5f, 0.5f), "#F2C14E");
         string[] flags = ["#E8403A", "#FFD36E", "#7FD3F7", "#8BD17C"];
         for (var i = 0; i < 13; i++)
         {
@@ -118,10 +119,9 @@ public sealed class ShootingGalleryScene : ISceneBuilder
             var angle = -60f + i * 15f;
             var y = i % 2 == 0 ? 4.4f : 6.2f;
             var at = OnArc(12f, angle, y);
-            Mesh(scene, layout, "Stand", MeshShape3D.Box, new Vector3(at.X, (y - 1f) / 2f, at.Z), new Vector3(0.15f, y - 1f, 0.15f), "#5C3A1A");
+            Mesh(scene, layout, "Stand", MeshShape3D.Box, new Vector3(at.X, (y - 1.5f) / 2f, at.Z), new Vector3(0.15f, y + 0.5f, 0.15f), "#5C3A1A");
             var target = TargetObject(scene, layout, "Box " + (i + 1), at, angle, new Vector3(2f, 2f, 2f), burst);
-            Mesh(scene, target.SceneObject, "Crate", MeshShape3D.Box, Vector3.Zero, new Vector3(2f), "#C68E4E");
-            Mesh(scene, target.SceneObject, "Crate Face", MeshShape3D.Box, new Vector3(0f, 0f, -1f), new Vector3(1.7f, 1.7f, 0.04f), "#F4E3C1");
+            Mesh(scene, target.SceneObject, "Crate", MeshShape3D.Box, Vector3.Zero, new Vector3(2f), "#E9C98F");
             LetterChildren(scene, target, letters, -1.05f, 1.3f);
             setter.targets.Add(target);
         }
@@ -137,7 +137,7 @@ public sealed class ShootingGalleryScene : ISceneBuilder
             var angle = -63f + i * 18f;
             var y = i % 2 == 0 ? 4.6f : 6.3f;
             var at = OnArc(14f, angle, y);
-            Mesh(scene, layout, "Pole", MeshShape3D.Box, new Vector3(at.X, y / 2f, at.Z + 0.1f), new Vector3(0.15f, y, 0.15f), "#5C3A1A");
+            Mesh(scene, layout, "Pole", MeshShape3D.Box, new Vector3(at.X, (y - 1.5f) / 2f, at.Z + 0.1f), new Vector3(0.15f, y + 1.5f, 0.15f), "#5C3A1A");
             var target = TargetObject(scene, layout, "Board " + (i + 1), at, angle, new Vector3(2.4f, 2.4f, 0.4f), burst);
             Board(scene, target.SceneObject, 2.4f, "#FFFFFF", "#E8403A");
             LetterChildren(scene, target, letters, -0.3f, 1.2f);
@@ -154,6 +154,8 @@ public sealed class ShootingGalleryScene : ISceneBuilder
         var setter = layout.AddComponent<TargetLetterSetter>();
         var onBalloons = level == Levels.Level4;
         if (!onBalloons) Mesh(scene, layout, "Rail", MeshShape3D.Box, new Vector3(0f, rail, z), new Vector3(24f, 0.3f, 0.3f), "#5C3A1A");
+        // Where a dropped board lands.
+        Mesh(scene, layout, "Rig Stage", MeshShape3D.Box, new Vector3(0f, 0.25f, z), new Vector3(26f, 0.5f, 3f), "#6B3FA0").SceneObject.AddComponent<BoxCollider3D>();
         string[] balloons = ["#E8403A", "#FFD36E", "#7FD3F7", "#8BD17C", "#F28CC4"];
         for (var i = 0; i < 7; i++)
         {
@@ -187,10 +189,11 @@ public sealed class ShootingGalleryScene : ISceneBuilder
 
     private static void DecorativeBalloons(Scene scene)
     {
+        // They come up from below the counter's line, behind the back rail.
         var spawner = scene.CreateObject("Balloon Spawner").AddComponent<BalloonSpawner>();
         spawner.minX = -30f;
         spawner.maxX = 30f;
-        spawner.spawnLanes = [Child(scene, spawner.SceneObject, "Lane", new Vector3(0f, -1f, 28f)), Child(scene, spawner.SceneObject, "Lane", new Vector3(0f, -1f, 32f))];
+        spawner.spawnLanes = [Child(scene, spawner.SceneObject, "Lane", new Vector3(0f, -7f, 28f)), Child(scene, spawner.SceneObject, "Lane", new Vector3(0f, -7f, 32f))];
         foreach (var colour in new[] { "#E8403A", "#FFD36E", "#7FD3F7", "#F28CC4" })
             spawner.balloonPrefabs.Add(rt =>
             {
@@ -255,8 +258,9 @@ public sealed class ShootingGalleryScene : ISceneBuilder
 
     private static (Animator Animator, MeshRenderer3D[] Parts, SceneObject Muzzle, SceneObject Flash) Rifle(Scene scene, SceneObject camera)
     {
-        var home = new Vector3(0.42f, -0.36f, 1f);
+        var home = new Vector3(0.5f, -0.42f, 1.3f);
         var rifle = Child(scene, camera, "Rifle", home);
+        rifle.Transform.LocalScale = new Vector3(0.7f);
         rifle.Transform.LocalEulerAngles = new Vector3(0f, -4f, 0f);
         MeshRenderer3D[] parts =
         [
@@ -277,7 +281,7 @@ public sealed class ShootingGalleryScene : ISceneBuilder
         kick.Length = 0.12f;
         kick.Loop = false;
         kick.OnEnter = a => a.Transform.LocalPosition = home + new Vector3(0f, 0.03f, -0.1f);
-        animator.AddState("Focus").OnEnter = a => a.Transform.LocalPosition = new Vector3(0f, -0.2f, 0.8f);
+        animator.AddState("Focus").OnEnter = a => a.Transform.LocalPosition = new Vector3(0f, -0.25f, 1f);
         animator.DefaultState = "Idle";
         animator.AddAnyStateTransition("Fire").WhenTrigger(PlayerShooting.FireTrigger);
         animator.AddTransition("Fire", "Idle").WithExitTime();
