@@ -93,6 +93,17 @@ tone $t/m1.wav 0.45 sine 2100; tone $t/m2.wav 0.3 sine 2870 vol 0.5; tone $t/m3.
 mix $t/tin.wav $t/m1.wav $t/m2.wav $t/m3.wav; fx tin-2 $t/tin.wav -3
 # rifle-fire: toy pop
 sox -q -R -D -n "${fmt[@]}" $t/rf.wav synth 0.16 whitenoise fade q 0.001 0.16 0.15 lowpass 2500; fx rifle-fire $t/rf.wav -3
+# string pull: a creaking stretch
+sox -q -R -D -n "${fmt[@]}" $t/sp1.wav synth 0.5 sawtooth 110:240 lowpass 900 tremolo 28 45 fade q 0.05 0.5 0.08
+fx string-pull $t/sp1.wav -6
+# string release: a plucked twang
+sox -q -R -D -n "${fmt[@]}" $t/sr.wav synth 0.4 pluck 196 fade q 0.002 0.4 0.3; fx string-release $t/sr.wav -3
+# arrow swoosh: a breath of air
+sox -q -R -D -n "${fmt[@]}" $t/as.wav synth 0.45 pinknoise highpass 700 lowpass 3000 fade q 0.12 0.45 0.3; fx arrow-swoosh $t/as.wav -6
+# target hit: a wooden thunk
+sox -q -R -D -n "${fmt[@]}" $t/th1.wav synth 0.2 sine 110:70 fade q 0.001 0.2 0.17
+sox -q -R -D -n "${fmt[@]}" $t/th2.wav synth 0.05 brownnoise lowpass 1800 fade q 0.001 0.05 0.04
+mix $t/th.wav $t/th1.wav $t/th2.wav; fx target-hit $t/th.wav -3
 # sparkle: quick high arpeggio
 tone $t/s1.wav 0.06 sine 1568; tone $t/s2.wav 0.06 sine 2093; tone $t/s3.wav 0.06 sine 2637
 tone $t/s4.wav 0.25 sine 3136

@@ -435,6 +435,8 @@ EFFECTS = {
     "drown": "drown", "break": "break", "box-shake": "box-shake", "tin 2": "tin-2",
     "rifle-fire": "rifle-fire", "sparkle": "sparkle", "fountain 1": "fountain-1",
     "fountain 2": "fountain-2", "card flip": "card-flip",
+    "string pull": "string-pull", "string release": "string-release", "arrow swoosh": "arrow-swoosh",
+    "target hit": "target-hit",
 }
 MUSIC = {"birds sfx": "birds", "Beach": "beach", "ambientCrossy": "ambient-crossy"}
 

@@ -104,17 +104,8 @@ public sealed class ArcheryScene : ISceneBuilder
         bow.endscoreText = UIObjects.CreateText(field, "End Score Text", "", new Vector2(0f, 320f), new Vector2(1400f, 70f), 40f);
     }
 
-    private static MeshRenderer3D Mesh(Scene scene, SceneObject? parent, string name, MeshShape3D shape, Vector3 at, Vector3 scale, string colour)
-    {
-        var o = scene.CreateObject(name);
-        if (parent != null) o.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = scale;
-        var m = o.AddComponent<MeshRenderer3D>();
-        m.Shape = shape;
-        m.Color = Color.FromHex(colour);
-        return m;
-    }
+    private static MeshRenderer3D Mesh(Scene scene, SceneObject? parent, string name, MeshShape3D shape, Vector3 at, Vector3 scale, string colour) =>
+        Shapes3D.Shape(scene, parent, name, shape, at, scale, colour);
 
     private static SceneObject Arrow(Scene scene)
     {

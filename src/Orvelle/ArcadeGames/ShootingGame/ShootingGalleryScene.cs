@@ -355,23 +355,8 @@ public sealed class ShootingGalleryScene : ISceneBuilder
         return cross;
     }
 
-    // Shapes --------------------------------------------------------------------------------------------
+    private static SceneObject Child(Scene scene, SceneObject? parent, string name, Vector3 at) => Shapes3D.Child(scene, parent, name, at);
 
-    private static SceneObject Child(Scene scene, SceneObject? parent, string name, Vector3 at)
-    {
-        var o = scene.CreateObject(name);
-        if (parent != null) o.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = at;
-        return o;
-    }
-
-    private static MeshRenderer3D Mesh(Scene scene, SceneObject? parent, string name, MeshShape3D shape, Vector3 at, Vector3 scale, string colour)
-    {
-        var o = Child(scene, parent, name, at);
-        o.Transform.LocalScale = scale;
-        var m = o.AddComponent<MeshRenderer3D>();
-        m.Shape = shape;
-        m.Color = Color.FromHex(colour);
-        return m;
-    }
+    private static MeshRenderer3D Mesh(Scene scene, SceneObject? parent, string name, MeshShape3D shape, Vector3 at, Vector3 scale, string colour) =>
+        Shapes3D.Shape(scene, parent, name, shape, at, scale, colour);
 }

@@ -53,6 +53,9 @@ public class ArcheryTests
         // Shot away from the finger: pulled left, it flies right.
         Assert.True(body.Velocity.X > 0f);
         Assert.True(bow.arrowShot);
+        // Each sound once for the arrow, though the pull lasted several frames.
+        foreach (var clip in new[] { "string-pull", "string-release", "arrow-swoosh" })
+            Assert.Equal(1, f.Played().Count(c => c == clip));
     }
 
     // height of the hit above the target's centre → points
@@ -88,6 +91,7 @@ public class ArcheryTests
         Assert.True(body.IsKinematic);
         Assert.False(arrow.FindChild("Arrow Head")!.ActiveSelf);
         Assert.Equal("+50", f.Host.Get("rt").GetComponent<TextRenderer3D>()!.Text);
+        Assert.Contains("target-hit", f.Played());
         f.Host.StepSeconds(1.5);
         Assert.True(game.winPanel!.IsShown);
         Assert.Equal(1, f.Reports.Finished);
