@@ -81,7 +81,7 @@ public static class OrvelleScenes
         catalogue.Add(new Spelling.SpellingToolsScene());
         catalogue.Add(new Archery.ArcheryScene());
         catalogue.Add(new ConstructLetter.ConstructLetterScene());
-        catalogue.Add(new WordGames.DragDropHomeScene());
+        WordGames.DragDropHomeScene.Register(catalogue);
         catalogue.Add(new ShootingGame.ShootingGalleryScene());
         catalogue.Add(new Fishing_Game.FishingScene());
     }

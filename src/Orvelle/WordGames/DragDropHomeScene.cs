@@ -12,6 +12,7 @@ namespace Orvelle.WordGames;
 /// <summary>
 /// "0 - DragDrop - Home", the games edition's drag-and-drop hub: the animal buttons, a letter choice and a tile per drag
 /// game. A tile opens its game with the chosen letter and animal; a game whose scene is not registered shows locked.
+/// Register it after the games.
 /// </summary>
 public sealed class DragDropHomeScene : ISceneBuilder
 {
@@ -39,6 +40,17 @@ public sealed class DragDropHomeScene : ISceneBuilder
     private static readonly string[] Pills = [OrvelleUi.PillGreen, OrvelleUi.PillBlue, OrvelleUi.PillOrange];
 
     public string Name => SceneName;
+
+    /// <summary>
+    /// The hub, and a one-scene order for each of its games that has none, so that a game opened here comes back here
+    /// when it is left (its exit, or data it can't play).
+    /// </summary>
+    public static void Register(SceneCatalogue catalogue)
+    {
+        catalogue.Add(new DragDropHomeScene());
+        foreach (var (_, _, scene) in Games)
+            if (catalogue.OrderOf(scene) == null) catalogue.AddOrder(scene, scene);
+    }
 
     /// <summary>The letters offered: every plain letter of the alphabet.</summary>
     public static IEnumerable<Letter> Letters() =>

@@ -81,4 +81,24 @@ public class DragDropHomeTests
                 break;
         }
     }
+
+    // A game opened from the hub comes back to it: through its exit button, or when it has nothing to play.
+    [Theory]
+    [InlineData("Baa", "Letter-Word Match", true)]
+    [InlineData("Baa", "Connect Letters", true)]
+    [InlineData("Sheen", "Word Assembly Wood", false)]
+    public void A_game_left_goes_back_to_the_hub(string letter, string tile, bool byExit)
+    {
+        using var f = Hub();
+        var loaded = new List<string>();
+        f.Runtime.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
+        f.Host.Click(DragDropHomeScene.LetterPrefix + letter);
+        f.Host.Click("Game " + tile);
+        var scene = DragDropHomeScene.Games.Single(g => g.name == tile).scene;
+        f.Host.RunUntil(() => loaded.Contains(scene), 10);
+        f.Host.StepSeconds(1);
+        if (byExit) f.Host.Click(DragScenery.ExitButtonName);
+        f.Host.RunUntil(() => loaded.LastOrDefault() == DragDropHomeScene.SceneName, 10, "the hub again");
+        Assert.Equal([scene, DragDropHomeScene.SceneName], loaded);
+    }
 }
