@@ -152,8 +152,9 @@ public sealed class FishingScene : ISceneBuilder
         Shape(basket, "Front", ShapeKind.RoundedRectangle, new Vector2(2.4f, 0.55f), "#D4A373", 6, new Vector2(0f, -0.1f));
         var catchArea = scene.CreateObject(CatchAreaName);
         catchArea.Tag = ItemMovement.CatchAreaTag;
-        catchArea.Transform.Position = new Vector3(0.3f, SurfaceY + 1.1f, 0f);
-        Trigger(catchArea, new Vector2(2.4f, 0.9f));
+        // Low in the basket: a letter counts once it has come down into it.
+        catchArea.Transform.Position = new Vector3(0.3f, SurfaceY + 0.85f, 0f);
+        Trigger(catchArea, new Vector2(1.4f, 0.4f));
 
         var settle = scene.CreateObject(BoatName);
         settle.Tag = ItemMovement.BoatTag;
