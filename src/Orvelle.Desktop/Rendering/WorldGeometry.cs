@@ -34,20 +34,29 @@ internal sealed class WorldGeometry
             var p = Vector2.Transform(_points[i] + _normals[i] * (fringe * 0.5f), toWorld);
             batch.Vertex(p.X, p.Y, clear);
         }
-        if (convex)
-        {
-            for (var i = 1; i < n - 1; i++) batch.Triangle(first, first + i, first + i + 1);
-        }
-        else
-        {
-            Triangulate(_points, n);
-            for (var i = 0; i + 2 < _earIndices.Count; i += 3)
-                batch.Triangle(first + _earIndices[i], first + _earIndices[i + 1], first + _earIndices[i + 2]);
-        }
+        if (convex) ConvexStrip(n, _earIndices);
+        else Triangulate(_points, n);
+        for (var i = 0; i + 2 < _earIndices.Count; i += 3)
+            batch.Triangle(first + _earIndices[i], first + _earIndices[i + 1], first + _earIndices[i + 2]);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             batch.Quad(first + i, first + j, first + n + j, first + n + i);
+        }
+    }
+
+    /// <summary>
+    /// Triangles (index triples) covering a convex polygon of <paramref name="n"/> points: a strip zig-zagging between its
+    /// two sides, so each triangle stays near its own edges. A fan from one corner makes long slivers across the whole
+    /// shape, which a tiled rasteriser pays for many times over on large shapes.
+    /// </summary>
+    internal static void ConvexStrip(int n, List<int> into)
+    {
+        into.Clear();
+        for (int lo = 0, hi = n - 1, k = 0; hi - lo >= 2; k++)
+        {
+            if ((k & 1) == 0) { into.Add(lo); into.Add(lo + 1); into.Add(hi); lo++; }
+            else { into.Add(lo); into.Add(hi - 1); into.Add(hi); hi--; }
         }
     }
 

@@ -257,7 +257,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
 
     private static (Image pad, Joystick stick, InputManager reader) TouchPad(Scene scene, SceneObject field)
     {
-        var pad = UIObjects.CreateImage(field, PadName, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.01f));
+        var pad = UIObjects.CreateImage(field, PadName, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         UIObjects.Rect(pad.SceneObject).Stretch();
         var stick = pad.SceneObject.AddComponent<Joystick>();
         stick.HandleRange = 0.3f;

@@ -82,7 +82,7 @@ public sealed class RunnerScene : ISceneBuilder
         player.coins_Slider.Interactable = false;
 
         // The whole screen under the buttons is the jump control.
-        var pad = UIObjects.CreateButton(hud.playField!, JumpPadName, "", Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.01f));
+        var pad = UIObjects.CreateButton(hud.playField!, JumpPadName, "", Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         UIObjects.Rect(pad.SceneObject).Stretch();
         pad.SceneObject.Transform.SetSiblingIndex(0);
         pad.SceneObject.AddComponent<JumpPad>();
