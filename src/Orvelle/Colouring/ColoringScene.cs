@@ -74,7 +74,7 @@ public sealed class ColoringScene : ISceneBuilder
         game.exceededPercentage.AddListener(game.AddToHappinessMeter);
 
         var palette = UIObjects.CreateImage(hud.playField!, "Palette", new Vector2(720, -30), new Vector2(420, 900), Color.White,
-            resources.LoadSprite("Sprites/UI/panel"));
+            PictureAtSize.LoadSprite(resources, "Sprites/UI/panel", 420, 900));
         var tabs = palette.SceneObject.AddComponent<TabGroup>();
         tabs.tabIdle = resources.LoadSprite(ColoringPictures.SpriteFolder + "UI/tab-idle");
         tabs.tabHover = resources.LoadSprite(ColoringPictures.SpriteFolder + "UI/tab-hover");

@@ -188,7 +188,7 @@ public static class VoiceScenery
     public static SceneObject BoardPanel(GameHud hud, Vector2 position)
     {
         var board = UIObjects.CreateImage(hud.playField!, BoardName, position, new Vector2(820, 330), Color.White,
-            hud.Runtime.Resources().LoadSprite(GameHud.LetterCardSprite));
+            PictureAtSize.LoadSprite(hud.Runtime.Resources(), GameHud.LetterCardSprite, 820, 330));
         board.RaycastTarget = false;
         return board.SceneObject;
     }
