@@ -46,12 +46,8 @@ public sealed class FishingScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        ChooseLetter();
-        var set = LevelOptionSet.LoadFromContent(runtime);
-        var options = scene.CreateObject("Level Options").AddComponent<LevelOptionManager>();
-        options.ValidOptions = set.ValidOptions;
-        options.InvalidOptions = set.InvalidOptions;
-        options.Set();
+        SceneLetter.ChooseWhenAlone(AloneLetter);
+        LevelOptionSet.CreateManager(scene);
 
         var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, HeartSize = 72f, CameraShake = false, Background = "#BFE6FA" });
         hud.Intro(letter => [PromptClip, letter.AudioName]);
@@ -79,15 +75,6 @@ public sealed class FishingScene : ISceneBuilder
         Sides(scene);
         Spawner(scene, surface);
         Templates(runtime);
-    }
-
-    // The lesson's letter and its options; opened alone, a letter of its own.
-    private static void ChooseLetter()
-    {
-        if (CurrentSelectedLetter.Instance is { SelectedLetter: null } letters) letters.SetLetterByName(AloneLetter);
-        var heads = CurrentSelectedNodeHead.Instance;
-        if (heads != null && string.IsNullOrEmpty(heads.nodeHead))
-            heads.SetNodeHead(CurrentSelectedLetter.Instance?.SelectedLetter?.LetterName ?? AloneLetter);
     }
 
     public static string Path(string name) => ItemSpawner.TemplateFolder + name;
@@ -371,18 +358,7 @@ public sealed class FishingScene : ISceneBuilder
     }
 
     private static ShapeRenderer Shape(SceneObject parent, string name, ShapeKind kind, Vector2 size, string fill, int order,
-        Vector2? at = null, Vector2[]? points = null)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at ?? Vector2.Zero, 0f);
-        var shape = o.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.FillColor = Color.FromHex(fill);
-        if (points != null) shape.Points = points;
-        shape.SortingOrder = order;
-        return shape;
-    }
+        Vector2? at = null, Vector2[]? points = null) => Shapes2D.Add(parent, name, kind, size, fill, order, at, points);
 }
 
 /// <summary>

@@ -36,11 +36,7 @@ public sealed class SpotCardScene : ISceneBuilder
         if (heads != null && string.IsNullOrEmpty(heads.nodeHead))
             heads.SetNodeHead(CurrentSelectedLetter.Instance?.SelectedLetter?.LetterName ?? DefaultNodeHead);
 
-        var set = LevelOptionSet.LoadFromContent(runtime);
-        var options = scene.CreateObject("Level Options").AddComponent<LevelOptionManager>();
-        options.ValidOptions = set.ValidOptions;
-        options.InvalidOptions = set.InvalidOptions;
-        options.Set();
+        var options = LevelOptionSet.CreateManager(scene);
         var hands = HandsFor(options, runtime.Log);
 
         var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, Progress = false, StarSteps = hands });

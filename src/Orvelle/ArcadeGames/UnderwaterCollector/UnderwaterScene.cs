@@ -37,12 +37,8 @@ public sealed class UnderwaterScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        ChooseLetter(runtime);
-        var set = LevelOptionSet.LoadFromContent(runtime);
-        var options = scene.CreateObject("Level Options").AddComponent<LevelOptionManager>();
-        options.ValidOptions = set.ValidOptions;
-        options.InvalidOptions = set.InvalidOptions;
-        options.Set();
+        SceneLetter.ChooseWhenAlone(AloneLetter);
+        LevelOptionSet.CreateManager(scene);
 
         var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, HeartSize = 48f, Background = "#1E6FA8" });
         hud.Intro(letter => [GameManager.PromptClip, letter.AudioName]);
@@ -75,15 +71,6 @@ public sealed class UnderwaterScene : ISceneBuilder
     }
 
     public static string Path(string name) => ItemsSpawner.TemplateFolder + name;
-
-    // The lesson's letter and its options; opened alone, a letter of its own.
-    private static void ChooseLetter(Runtime runtime)
-    {
-        if (CurrentSelectedLetter.Instance is { SelectedLetter: null } letters) letters.SetLetterByName(AloneLetter);
-        var heads = CurrentSelectedNodeHead.Instance;
-        if (heads != null && string.IsNullOrEmpty(heads.nodeHead))
-            heads.SetNodeHead(CurrentSelectedLetter.Instance?.SelectedLetter?.LetterName ?? AloneLetter);
-    }
 
     private static ShipMovement Craft(Scene scene, InputManager input)
     {
@@ -289,18 +276,7 @@ public sealed class UnderwaterScene : ISceneBuilder
     }
 
     private static ShapeRenderer Part(SceneObject parent, string name, ShapeKind kind, Vector2 size, string fill, int order,
-        Vector2? at = null, Vector2[]? points = null)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at ?? Vector2.Zero, 0f);
-        var shape = o.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.FillColor = Color.FromHex(fill);
-        if (points != null) shape.Points = points;
-        shape.SortingOrder = order;
-        return shape;
-    }
+        Vector2? at = null, Vector2[]? points = null) => Shapes2D.Add(parent, name, kind, size, fill, order, at, points);
 
     private static SceneObject Burst(SceneObject? parent, string name, Color color)
     {

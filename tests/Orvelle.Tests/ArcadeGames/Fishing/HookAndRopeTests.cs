@@ -110,4 +110,43 @@ public class HookAndRopeTests
         else Assert.True(rope.ropeSegments[^1].posNow.Y < Boat.Y - 1f);
         Assert.Equal(rope.segmentCount, rope.lineRenderer!.PositionCount);
     }
+
+    [Fact]
+    public void The_drag_placed_rope_creeps_to_the_pressed_point_follows_a_drag_once_placed_and_creeps_back_when_told()
+    {
+        using var f = Open();
+        var scene = f.Runtime.Scenes.ActiveScene;
+        var hook = scene.CreateObject("Drag Hook");
+        hook.SetActive(false);
+        var o = scene.CreateObject("Drag Rope");
+        var rope = o.AddComponent<SimpleFishingRope>();
+        rope.LineRenderer = o.AddComponent<LineRenderer>();
+        rope.ropeStartPoint = f.Host.Get("Rope Start").Transform;
+        rope.hook = hook;
+        rope.InputManager = o.AddComponent<Underwater_Collector.InputManager>();
+        f.Host.StepFrames();
+
+        var target = new Vector3(3f, -1f, 0f);
+        Tap(f.Host, target);
+        f.Host.StepFrames(30);
+        Assert.True(hook.ActiveSelf);
+        Assert.False(rope.ropePlaced);
+        // A sixtieth of what is left each frame: part of the way after half a second.
+        Assert.InRange(Vector3.Distance(rope.pointAlongLine, target), 1f, 4f);
+        f.Host.RunUntil(() => rope.ropePlaced, 10);
+        Assert.True(Vector3.Distance(target, rope.pointAlongLine) < SimpleFishingRope.Reach);
+        Assert.Equal(rope.pointAlongLine, hook.Transform.Position);
+        Assert.Equal(Boat, rope.LineRenderer.GetPosition(0));
+        Assert.Equal(rope.pointAlongLine, rope.LineRenderer.GetPosition(1));
+
+        // A press once placed does not start again from the boat.
+        Tap(f.Host, new Vector3(-3f, -2f, 0f));
+        f.Host.StepFrames(5);
+        Assert.True(Vector3.Distance(target, rope.pointAlongLine) < SimpleFishingRope.Reach);
+
+        rope.SetRetractRope();
+        f.Host.RunUntil(() => !rope.canretractRope, 10);
+        Assert.False(rope.ropePlaced || rope.canDrawRope);
+        Assert.True(Vector3.Distance(Boat, rope.pointAlongLine) < SimpleFishingRope.Reach);
+    }
 }
