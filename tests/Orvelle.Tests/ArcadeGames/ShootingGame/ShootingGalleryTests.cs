@@ -145,43 +145,47 @@ public class ShootingGalleryTests
         Assert.Equal(wins ? 1 : 0, f.Reports.Finished);
     }
 
-    [Fact]
-    public void A_run_aimed_by_the_camera_ray_wins_on_the_crates_and_reports_once()
+    // A level played with the look pad and the fire button: one hit of the other kind, then three of the deciding kind.
+    [Theory]
+    [InlineData(Levels.Level1, true)]
+    [InlineData(Levels.Level1, false)]
+    [InlineData(Levels.Level3, true)]
+    [InlineData(Levels.Level3, false)]
+    [InlineData(Levels.Level4, true)]
+    [InlineData(Levels.Level4, false)]
+    public void A_run_aimed_by_the_camera_ray_ends_as_the_hits_say(Levels level, bool wins)
     {
-        using var f = Open(Levels.Level1);
+        using var f = Open(level);
         var score = Score(f);
-        var targets = Targets(f, Levels.Level1);
-        Shoot(f, targets.First(t => !t.isCorrect).SceneObject);
-        Assert.Equal(2, score.lives);
-        foreach (var t in targets.Where(t => t.isCorrect).ToList())
+        var targets = Targets(f, level);
+        var deciding = targets.Where(t => t.isCorrect == wins).Take(3).ToList();
+        var other = targets.First(t => t.isCorrect != wins);
+        foreach (var t in deciding.Prepend(other))
         {
+            Assert.False(score.levelEnd);
+            // A board that has shrunk away cannot be hit; wait until it is back.
+            f.Host.RunUntil(() => t.Transform.LocalScale.X >= 1f, 15);
             Shoot(f, t.SceneObject);
             f.Host.StepFrames();
             Assert.False(SceneObject.IsAlive(t.SceneObject));
         }
         f.Host.StepSeconds(1);
-        Assert.True(score.winPanel!.IsShown);
-        Assert.Equal(1, f.Reports.Finished);
-        Assert.Contains("rifle-fire", f.Played());
+        Assert.Equal(wins, score.winPanel!.IsShown);
+        Assert.Equal(!wins, score.losePanel!.IsShown);
+        Assert.Equal((wins ? 3 : 1, wins ? 2 : 0), (score.correctTargetsCount, score.lives));
+        Assert.Equal(wins ? 1 : 0, f.Reports.Finished);
+        Assert.Equal(4, f.Played().Count(c => c == "rifle-fire"));
     }
 
     [Fact]
-    public void A_run_aimed_by_the_camera_ray_loses_on_the_still_rig()
+    public void On_the_still_rig_the_targets_do_not_move()
     {
         using var f = Open(Levels.Level3);
-        var score = Score(f);
         var targets = Targets(f, Levels.Level3);
         var at = targets.Select(t => t.Transform.Position3D()).ToList();
         f.Host.StepSeconds(2);
-        // Level 3: the rig's targets stand still.
         Assert.Equal(at, targets.Select(t => t.Transform.Position3D()).ToList());
-        Shoot(f, targets.First(t => t.isCorrect).SceneObject);
-        foreach (var t in targets.Where(t => !t.isCorrect).Take(3).ToList()) Shoot(f, t.SceneObject);
-        f.Host.StepSeconds(1);
-        Assert.True(score.losePanel!.IsShown);
-        Assert.False(score.winPanel!.IsShown);
-        Assert.Equal(1, score.correctTargetsCount);
-        Assert.Equal(0, f.Reports.Finished);
+        Assert.All(targets, t => Assert.False(t.GetComponentInChildren<TargetBalloon>(includeInactive: true)!.SceneObject.ActiveSelf));
     }
 
     [Fact]
