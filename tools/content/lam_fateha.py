@@ -108,6 +108,10 @@ FULL_WORD_FILES = [("211", "الْقَمَرْ"), ("214", "الْبَيْتْ")]
 # The moon-lam words of Al-Fatiha on the bridge's word board ("Lam Qamaria"), read as a model from the bridge's own
 # tutorial folder: (clip name, file, lexicon entry). The bridge lists the clip names as its tutorial-folder clips.
 BRIDGE_FOLDER, BRIDGE_SUBFOLDER = "game tutorials", "bridge"
+# Items of that board said from a full-word file above (the bridge plays them by file; the clip map has the name
+# too): (clip name, file, lexicon entry). "القمر" has no entry in the fixed lexicon, so it can't be asked; "البيت"
+# is recited as entry 520, which the streaming copy has too.
+FULL_WORD_ITEMS = [("البيت", "214", 520)]
 BRIDGE_WORDS = [("الحمد", "alhamdu", 5), ("العالمين", "alalamina", 8), ("المستقيم", "almustaqima", 18)]
 
 # The parts of each verse, as the board plays them: None is "words 0 to the
@@ -245,6 +249,8 @@ def clip_rows_and_speech(clip_row, path):
     for file, ar in FULL_WORD_FILES:
         for lang in ("Arabic", "English"):
             speech.append(("ar", path(lang, "Spelling", "FullWords", file), ar))
+    for name, file, _entry in FULL_WORD_ITEMS:
+        rows.append(clip_row("Spelling", "FullWords", False, name, file))
     # The bridge's word clips are Arabic in both language folders.
     keys = lexicon_keys()
     for name, file, entry in BRIDGE_WORDS:

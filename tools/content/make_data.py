@@ -114,9 +114,9 @@ def build_voice_boards():
                for name, char, *_ in LETTERS if name != "Hamza"]
     words = [{"Training": t, "Words": [{"recite": text, "Audio": clip} for tt, text, clip in voice_words() if tt == t]}
              for t in VOICE_WORDS]
-    # The Al-Fatiha bridge's word board: its moon-lam words, said from the bridge's own clips.
-    words.append({"Training": "Lam Qamaria",
-                  "Words": [{"recite": lexicon_keys()[n - 1], "Audio": name} for name, _file, n in lam_fateha.BRIDGE_WORDS]})
+    # The Al-Fatiha bridge's word board: a moon-lam example word and the moon-lam words of the verses.
+    items = [(name, n) for name, _file, n in lam_fateha.FULL_WORD_ITEMS + lam_fateha.BRIDGE_WORDS]
+    words.append({"Training": "Lam Qamaria", "Words": [{"recite": lexicon_keys()[n - 1], "Audio": name} for name, n in items]})
     missing = [x["recite"] for b in letters for x in b["Forms"]] + [x["recite"] for b in words for x in b["Words"]]
     missing = [m for m in missing if m not in keys]
     if missing:
@@ -348,7 +348,8 @@ def build_audio_dictionary():
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": word_clip(key)})
     keys = lexicon_keys()
-    for text, clip in [(t, c) for _training, t, c in voice_words()] + [(keys[n - 1], name) for name, _f, n in lam_fateha.BRIDGE_WORDS]:
+    bridge = [(name, n) for name, _f, n in lam_fateha.FULL_WORD_ITEMS + lam_fateha.BRIDGE_WORDS]
+    for text, clip in [(t, c) for _training, t, c in voice_words()] + [(keys[n - 1], name) for name, n in bridge]:
         if text not in texts_seen:
             texts_seen.add(text)
             entries.append({"ArabicText": text, "Audio": clip})

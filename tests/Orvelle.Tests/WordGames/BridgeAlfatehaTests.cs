@@ -109,7 +109,7 @@ public sealed class BridgeAlfatehaTests
     }
 
     [Fact]
-    public void The_moon_lam_lesson_plays_its_word_board_and_says_each_word_from_its_own_clip()
+    public void The_moon_lam_lesson_plays_its_word_board_and_says_each_word_from_its_clip()
     {
         using var f = new GameFixture(editTree: t => t.List[1].TrainingList.Add(new Training
         {
@@ -121,14 +121,15 @@ public sealed class BridgeAlfatehaTests
         Assert.False(game.isAlfateha);
         var board = game.whiteboard!;
         var heard = new List<string>();
+        var asked = new List<string>();
         for (var i = 0; i < game.targetAnswers; i++)
         {
-            var before = f.Host.Log.Entries.Count;
+            var played = f.Played().Count;
             f.Host.Click(VoiceScenery.ListenButton);
-            var logged = f.Host.Log.Entries.Skip(before).Select(e => e.Message).ToList();
-            heard.Add(logged.Last(m => m.StartsWith("Audio: ", StringComparison.Ordinal)));
-            Assert.DoesNotContain(logged, m => m.StartsWith("Audio clip", StringComparison.Ordinal));
-            Assert.NotEqual("", board.TextToRecite);
+            f.Host.StepFrames();
+            Assert.Equal(played + 1, f.Played().Count);
+            heard.Add(f.Host.Log.Entries.Last(e => e.Message.StartsWith("Audio: '", StringComparison.Ordinal)).Message[8..^1]);
+            asked.Add(board.TextToRecite);
             f.Host.Click(VoiceScenery.RecordButton);
             f.Host.StepFrames();
             f.Host.Click(VoiceScenery.EndRecordButton);
@@ -137,10 +138,15 @@ public sealed class BridgeAlfatehaTests
         }
         Assert.Equal(
         [
-            "Audio: 'Sounds/Arabic/game tutorials/bridge/alhamdu'",
-            "Audio: 'Sounds/Arabic/game tutorials/bridge/alalamina'",
-            "Audio: 'Sounds/Arabic/game tutorials/bridge/almustaqima'",
+            "Sounds/Arabic/Spelling/FullWords/214",
+            "Sounds/Arabic/game tutorials/bridge/alhamdu",
+            "Sounds/Arabic/game tutorials/bridge/alalamina",
+            "Sounds/Arabic/game tutorials/bridge/almustaqima",
         ], heard);
+        // Each word is asked as its lexicon entry (520, 5, 8 and 18), which both copies of the lexicon have.
+        var keys = File.ReadAllLines(Path.Combine(Orvelle.Tests.Recitation.LexiconTests.RepoRoot(), "tools", "lexicon", "keys.txt"));
+        Assert.Equal([keys[519], keys[4], keys[7], keys[17]], asked);
+        Assert.True(game.winPanel!.IsShown || game.targetQuest == game.targetAnswers);
     }
 
     [Fact]
