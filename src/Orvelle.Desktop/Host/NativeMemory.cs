@@ -5,17 +5,23 @@ namespace Orvelle.Desktop.Host;
 /// <summary>Settings of the process's native allocator.</summary>
 internal static class NativeMemory
 {
-    private const int ArenaMax = -8;
+    private const int ArenaMax = -8, MmapThreshold = -3;
 
     /// <summary>
-    /// Caps glibc's malloc arenas at two. The GL driver's worker threads (many with software GL) otherwise each get an
-    /// arena, and texture memory freed in one is rarely given back, so memory climbs scene after scene. Call before the
-    /// window opens; does nothing where glibc isn't there.
+    /// Caps glibc's malloc arenas at two and serves every block of 128 KB or more with its own mapping. The GL driver's
+    /// worker threads (many with software GL) otherwise each get an arena, and texture memory freed there is rarely given
+    /// back: memory climbs scene after scene. Mapped blocks go back to the system as soon as they are freed (a fixed
+    /// threshold also stops glibc from raising it after the first large free). Call before the window opens; does
+    /// nothing where glibc isn't there.
     /// </summary>
     public static void KeepArenasFew()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { _ = MallOpt(ArenaMax, 2); }
+        try
+        {
+            _ = MallOpt(ArenaMax, 2);
+            _ = MallOpt(MmapThreshold, 128 * 1024);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 

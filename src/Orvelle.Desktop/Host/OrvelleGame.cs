@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Orvelle.Desktop.Automation;
 using Orvelle.Desktop.Rendering;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
 
 namespace Orvelle.Desktop.Host;
 
@@ -24,6 +25,9 @@ public sealed class OrvelleGame : Game
     private PointerImage? _pointer;
     private IAutomationDriver? _automation;
     private int _framesRun;
+    // Frames a new scene shows before what the old one left behind is cleared away.
+    private const int SettleFrames = 3;
+    private int _settleFrames;
     private bool _started;
 
     public OrvelleGame(HostOptions options, Runtime runtime)
@@ -48,11 +52,11 @@ public sealed class OrvelleGame : Game
         // Automation runs go as fast as they can with a fixed frame time.
         IsFixedTimeStep = !automated;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, runtime.App.TargetFrameRate));
-        // What the scene left behind (its objects, pictures and their GPU copies) goes now, in the background, rather than
-        // piling up until the collector gets round to it.
         runtime.Scenes.SceneLoaded += (_, mode) =>
         {
-            if (mode == Engine.Scenes.LoadSceneMode.Single) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            if (mode != Engine.Scenes.LoadSceneMode.Single) return;
+            _renderer?.SceneReplaced();
+            _settleFrames = SettleFrames;
         };
         Activated += (_, _) => _runtime.SetFocus(true);
         Deactivated += (_, _) => _runtime.SetFocus(false);
@@ -172,6 +176,7 @@ public sealed class OrvelleGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_settleFrames > 0 && --_settleFrames == 0) Settle();
         if (Profile == null) return;
         if (!_started) Profile.EndFloorFrame();
         else
@@ -179,6 +184,18 @@ public sealed class OrvelleGame : Game
             var scene = _runtime.Scenes.ActiveScene;
             Profile.EndFrame(scene, scene.Name);
         }
+    }
+
+    /// <summary>
+    /// Once a new scene has shown its first frames: one full collection, large objects compacted, takes what the old scene
+    /// left (its objects, its pictures and their GPU copies), so memory goes back down to what this scene needs.
+    /// </summary>
+    private void Settle()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var freed = _renderer.Textures.Sweep();
+        if (freed > 0) _runtime.Log.Info($"{freed} textures of scenes left were freed.");
     }
 
     /// <summary>The largest 16:9 rectangle centred in the window.</summary>

@@ -52,6 +52,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>GPU copies of engine textures, shared by everything this renderer draws.</summary>
     public TextureCache Textures { get; }
 
+    /// <summary>
+    /// Call when a scene replaced the others: the text pages let the old scene's texts go (the new scene's are packed
+    /// afresh from their drawn bitmaps).
+    /// </summary>
+    public void SceneReplaced() => _ui.ReleaseTextPages();
+
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -128,10 +134,11 @@ public sealed class SceneRenderer : IDisposable
             _drawList.Clear();
             world.GetDrawList(camera, _drawList);
             for (var i = Math.Max(0, RenderWorld.LastCover(camera, _drawList)); i < _drawList.Count; i++)
-                if (_drawList[i] is SpriteRenderer { Sprite: { } sprite }) Textures.Get(sprite.Texture);
+                if (_drawList[i] is SpriteRenderer { Sprite: { } sprite }) Textures.Want(sprite.Texture);
         }
         _cameras.Clear();
         _drawList.Clear();
+        Textures.UploadWanted();
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, bool stencil)

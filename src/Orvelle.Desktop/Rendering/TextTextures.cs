@@ -68,6 +68,13 @@ public sealed class TextTextures : IDisposable
 
         public void Release() => Live--;
 
+        /// <summary>Empty again, its old texts already let go.</summary>
+        public void Clear()
+        {
+            Live = 0;
+            Reset();
+        }
+
         /// <summary>A free rectangle of the size on this page (shelf packing), or null when it is full.</summary>
         public Rectangle? Allocate(int w, int h)
         {
@@ -221,6 +228,22 @@ public sealed class TextTextures : IDisposable
         var page = new Page(_device);
         _pages.Add(page);
         return page.Allocate(w, h) is { } nr ? (page, nr) : null;
+    }
+
+    /// <summary>
+    /// Takes every text off the GPU and frees all pages but the first: texts asked for again are packed afresh from their
+    /// drawn bitmaps (a copy, no new drawing), so the pages hold one scene's texts rather than every scene's so far.
+    /// </summary>
+    public void ReleasePages()
+    {
+        foreach (var (_, packed) in _packed) packed.Dispose();
+        _packed.Clear();
+        for (var i = _pages.Count - 1; i >= 1; i--)
+        {
+            _pages[i].Texture.Dispose();
+            _pages.RemoveAt(i);
+        }
+        foreach (var p in _pages) p.Clear();
     }
 
     public void Dispose()

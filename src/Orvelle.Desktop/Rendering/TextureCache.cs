@@ -108,6 +108,33 @@ public sealed class TextureCache : IDisposable
         _log?.Warning($"Texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded and is drawn as nothing: {e.Message}");
     }
 
+    private readonly List<EngineTexture> _wanted = [], _missing = [];
+
+    /// <summary>Notes a texture the coming frame draws; <see cref="UploadWanted"/> gets them all to the GPU.</summary>
+    public void Want(EngineTexture? texture)
+    {
+        if (texture != null) _wanted.Add(texture);
+    }
+
+    /// <summary>
+    /// Uploads the textures noted with <see cref="Want"/> that are new or changed. Pictures that let their pixels go are
+    /// decoded again side by side first, so a panel of them showing at once costs about one decode.
+    /// </summary>
+    public void UploadWanted()
+    {
+        if (_wanted.Count == 0) return;
+        _missing.Clear();
+        foreach (var t in _wanted)
+            if (!t.HasPixels && NeedsUpload(t)) _missing.Add(t);
+        EngineTexture.MakePixels(_missing);
+        _missing.Clear();
+        foreach (var t in _wanted) Get(t);
+        _wanted.Clear();
+    }
+
+    private bool NeedsUpload(EngineTexture t) =>
+        !(_entries.TryGetValue(t, out var entry) && entry.Version == t.Version) && !_failed.TryGetValue(t, out _);
+
     /// <summary>
     /// The smallest rectangle (rows from the top) holding every texel of the texture's uploaded copy that isn't fully
     /// transparent; false when the texture has no current copy.
@@ -133,16 +160,24 @@ public sealed class TextureCache : IDisposable
             if (owner.TryGetTarget(out var texture) && entry.Version != texture.Version && !_failed.TryGetValue(texture, out _)) TryUpload(texture, entry);
     }
 
-    /// <summary>Call once a frame: every few hundred frames, frees GPU copies of textures nobody holds any more.</summary>
+    /// <summary>Call once a frame: every half second, frees GPU copies of textures nobody holds any more.</summary>
     public void EndFrame()
     {
-        if (++_frames % 300 != 0) return;
+        if (++_frames % 30 == 0) _ = Sweep();
+    }
+
+    /// <summary>Frees the GPU copies of textures nobody holds any more; how many.</summary>
+    public int Sweep()
+    {
+        var freed = 0;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             if (_all[i].Owner.TryGetTarget(out _)) continue;
             _all[i].Entry.Gpu.Dispose();
             _all.RemoveAt(i);
+            freed++;
         }
+        return freed;
     }
 
     private void Upload(EngineTexture texture, Entry entry)

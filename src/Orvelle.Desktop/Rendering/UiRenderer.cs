@@ -84,6 +84,9 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>Takes the texts off the shared pages (see <see cref="TextTextures.ReleasePages"/>), if any were made.</summary>
+    public void ReleaseTextPages() => _texts?.ReleasePages();
+
     public void Draw(SpriteBatch batch) => Draw(batch, refresh: true);
 
     /// <summary>Draws the canvases; <paramref name="refresh"/> false when the caller refreshed the UI this frame already.</summary>
@@ -294,7 +297,7 @@ public sealed class UiRenderer : IDisposable
                 if (g.IsDestroyed || items[ii].Alpha * g.DrawColor.A <= 0.001f) continue;
                 try
                 {
-                    if (g is Image { Sprite: { } sprite }) _textures.Get(sprite.Texture);
+                    if (g is Image { Sprite: { } sprite }) _textures.Want(sprite.Texture);
                     else if (g is UIText text) SlotOf(text);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -303,6 +306,7 @@ public sealed class UiRenderer : IDisposable
                 }
             }
         }
+        _textures.UploadWanted();
     }
 
     private static TextStyle StyleOf(UIText t, Engine.UI.Rect rect)

@@ -77,7 +77,6 @@ public sealed class RenderWorld
     private static bool CoversView(SpriteRenderer r, Camera camera)
     {
         if (r.Sprite is not { } sprite || r.Color.A < 0.999f || r.MaskInteraction != SpriteMaskInteraction.None) return false;
-        if (!sprite.Texture.IsOpaque) return false;
         var m = r.Transform.LocalToWorld;
         if (m.M12 != 0f || m.M21 != 0f) return false;
         var (x, y, w, h) = r.LocalRect;
@@ -88,7 +87,9 @@ public sealed class RenderWorld
         // A hundredth of a pixel of slack for float error at the edges.
         var slack = camera.UnitsPerPixel * 0.01f;
         return Math.Min(a.X, b.X) <= vx + slack && Math.Min(a.Y, b.Y) <= vy + slack
-            && Math.Max(a.X, b.X) >= vx + vw - slack && Math.Max(a.Y, b.Y) >= vy + vh - slack;
+            && Math.Max(a.X, b.X) >= vx + vw - slack && Math.Max(a.Y, b.Y) >= vy + vh - slack
+            // Last: it may decode the picture.
+            && sprite.Texture.IsOpaque;
     }
 
     /// <summary>Bit i set when mask i of <see cref="Masks"/> applies to the renderer (its sorting value is in the mask's range).</summary>

@@ -6,6 +6,9 @@ namespace Orvelle.Engine.Rendering;
 /// Loads packaged assets by resource path: a path under content/Resources without its extension
 /// ("Sprites/Animals/cat" → content/Resources/Sprites/Animals/cat.png or .jpg). Results are cached per path. A missing or
 /// unreadable asset is logged once by name and comes back as null, which renderers draw as nothing.
+/// Pictures live as long as the scenes that use them: when a scene replaces the others, the pictures it did not ask for
+/// are held only weakly, so they go with the last object that shows them (and their GPU copies with them); asked for
+/// again while still alive, the same picture comes back, else it loads afresh.
 /// </summary>
 public sealed class Resources : IRuntimeSystem
 {
@@ -20,7 +23,9 @@ public sealed class Resources : IRuntimeSystem
     private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<ResourcePackOperation> _packs = [];
-    private readonly List<Texture> _decoding = [];
+    // Pictures of scenes left, held until nothing else holds them.
+    private readonly Dictionary<string, WeakReference<Texture>> _leftTextures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WeakReference<Sprite>> _leftSprites = new(StringComparer.Ordinal);
 
     internal Resources(Runtime runtime) => _runtime = runtime;
 
@@ -33,16 +38,17 @@ public sealed class Resources : IRuntimeSystem
     {
         var key = Normalize(path);
         if (_textures.TryGetValue(key, out var cached)) return cached;
+        if (Revive(_leftTextures, key) is { } left) return _textures[key] = left;
         Texture? texture = null;
         var file = FindFile(key, ImageExtensions);
         if (file == null) Missing("picture", key);
         else
         {
             var bytes = Read(file, key);
-            // The picture decodes on a worker thread; the scene that asked for it waits for all of them once it is built.
-            if (bytes != null && !TextureDecoder.TryDecodeInBackground(bytes, key, DecodeFailed(key), out texture, out var error))
+            // Only the header is read now: the pixels are decoded when something first needs them (the host decodes what
+            // a frame draws side by side), so pictures of panels not shown yet cost no memory.
+            if (bytes != null && !TextureDecoder.TryLoadOnDemand(bytes, key, DecodeFailed(key), out texture, out var error))
                 Report("picture", key, $"Picture '{key}' could not be decoded: {error}");
-            if (texture != null) _decoding.Add(texture);
         }
         _textures[key] = texture;
         return texture;
@@ -50,21 +56,18 @@ public sealed class Resources : IRuntimeSystem
 
     private Action<string> DecodeFailed(string key) => why => Report("picture", key, $"Picture '{key}' could not be decoded: {why}");
 
-    /// <summary>Waits for the pictures still decoding (a scene's, after it is built) and logs those that failed.</summary>
-    public void FinishDecoding()
-    {
-        foreach (var t in _decoding) _ = t.Pixels;
-        _decoding.Clear();
-    }
-
-    /// <summary>Pictures asked for whose pixels may still be decoding.</summary>
-    public int DecodingCount => _decoding.Count;
-
     /// <summary>The whole picture as a sprite, pivot in the centre.</summary>
     public Sprite? LoadSprite(string path)
     {
         var key = Normalize(path);
         if (_sprites.TryGetValue(key, out var cached)) return cached;
+        if (Revive(_leftSprites, key) is { } left)
+        {
+            // Its picture is the one cached under the same path.
+            _leftTextures.Remove(key);
+            _textures[key] = left.Texture;
+            return _sprites[key] = left;
+        }
         var texture = LoadTexture(key);
         var sprite = texture == null ? null : new Sprite(texture, pixelsPerUnit: DefaultPixelsPerUnit, name: LastPart(key));
         _sprites[key] = sprite;
@@ -134,6 +137,51 @@ public sealed class Resources : IRuntimeSystem
         _sprites.Clear();
         _texts.Clear();
         _bytes.Clear();
+        _leftTextures.Clear();
+        _leftSprites.Clear();
+    }
+
+    /// <summary>
+    /// A scene that replaces the others starts building: the pictures loaded so far are held weakly from now on (see the
+    /// class summary) unless it asks for them again. Pictures that failed to load stay remembered.
+    /// </summary>
+    public void BeginSceneLoad()
+    {
+        Weaken(_textures, _leftTextures);
+        Weaken(_sprites, _leftSprites);
+        Prune(_leftTextures);
+        Prune(_leftSprites);
+    }
+
+    /// <summary>Pictures held for the current scenes (not the weakly held ones of scenes left).</summary>
+    public int HeldPictureCount => _textures.Count(e => e.Value != null);
+
+    private static void Weaken<T>(Dictionary<string, T?> held, Dictionary<string, WeakReference<T>> left) where T : class
+    {
+        List<string>? gone = null;
+        foreach (var (key, value) in held)
+        {
+            if (value == null) continue;
+            left[key] = new WeakReference<T>(value);
+            (gone ??= []).Add(key);
+        }
+        if (gone == null) return;
+        foreach (var key in gone) held.Remove(key);
+    }
+
+    private static void Prune<T>(Dictionary<string, WeakReference<T>> left) where T : class
+    {
+        List<string>? dead = null;
+        foreach (var (key, weak) in left)
+            if (!weak.TryGetTarget(out _)) (dead ??= []).Add(key);
+        if (dead == null) return;
+        foreach (var key in dead) left.Remove(key);
+    }
+
+    private static T? Revive<T>(Dictionary<string, WeakReference<T>> left, string key) where T : class
+    {
+        if (!left.Remove(key, out var weak)) return null;
+        return weak.TryGetTarget(out var value) ? value : null;
     }
 
     /// <summary>
@@ -172,6 +220,8 @@ public sealed class Resources : IRuntimeSystem
             var key = Normalize(path);
             _textures.Remove(key);
             _sprites.Remove(key);
+            _leftTextures.Remove(key);
+            _leftSprites.Remove(key);
             _texts.Remove(key);
             _bytes.Remove(key);
         }

@@ -10,7 +10,6 @@ namespace Orvelle.Engine.Rendering;
 public sealed class Texture
 {
     private byte[]? _pixels;
-    private Task<byte[]>? _decoding;
     private Action<string>? _onFailure;
     // Makes the pixels again from the picture's file, so they can be let go once the host holds a copy.
     private Func<byte[]>? _source;
@@ -26,32 +25,50 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A texture of known size whose pixels are still being made (a picture decoding on another thread). The first use of
-    /// <see cref="Pixels"/> waits for them; if they fail, <paramref name="onFailure"/> gets the reason (on the thread that
-    /// asked) and the texture stays fully transparent.
+    /// A texture of known size whose pixels are made when first read (a picture decoded from its file), and may be let
+    /// go and made again (see <see cref="ReleasePixels"/>). If they can't be made, <paramref name="onFailure"/> gets the
+    /// reason and the texture is fully transparent.
     /// </summary>
-    public Texture(string name, int width, int height, Task<byte[]> decoding, Action<string>? onFailure = null)
+    public Texture(string name, int width, int height, Func<byte[]> source, Action<string>? onFailure = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size");
         Name = name;
         Width = width;
         Height = height;
-        _decoding = decoding;
+        _source = source;
         _onFailure = onFailure;
+    }
+
+    /// <summary>Makes the pixels of every texture that doesn't hold them, side by side on worker threads.</summary>
+    public static void MakePixels(IReadOnlyList<Texture> textures)
+    {
+        var missing = 0;
+        foreach (var t in textures)
+            if (!t.HasPixels) missing++;
+        if (missing == 0) return;
+        if (missing == 1)
+        {
+            foreach (var t in textures) _ = t.Pixels;
+            return;
+        }
+        // Failures are reported on this thread, after the others are done.
+        var failures = new string?[textures.Count];
+        Parallel.For(0, textures.Count, i =>
+        {
+            var t = textures[i];
+            if (!t.HasPixels) failures[i] = t.MakeFromSource();
+        });
+        for (var i = 0; i < textures.Count; i++)
+            if (failures[i] is { } why) textures[i].ReportFailure(why);
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels => _pixels ?? (_decoding != null ? Finish() : Reload());
-    /// <summary>False while the pixels are still being made on another thread.</summary>
-    public bool IsReady => _pixels != null || _decoding == null || _decoding.IsCompleted;
+    public byte[] Pixels => _pixels ?? Reload();
 
-    /// <summary>True while the pixels are in memory (not let go by <see cref="ReleasePixels"/>).</summary>
-    public bool HasPixels => _pixels != null || _decoding != null;
-
-    /// <summary>Gives the texture a way to make its pixels again (a decode of its file), so it may let them go.</summary>
-    public void SetSource(Func<byte[]> source) => _source = source;
+    /// <summary>True while the pixels are in memory (made, and not let go by <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => _pixels != null;
 
     /// <summary>
     /// Lets the pixels go when they can be made again exactly: a picture from a file, never changed since it loaded. The
@@ -67,35 +84,34 @@ public sealed class Texture
 
     private byte[] Reload()
     {
-        byte[]? pixels = null;
-        try { pixels = _source!(); }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
-        {
-        }
-        _pixels = pixels != null && pixels.Length == Width * Height * 4 ? pixels : new byte[Width * Height * 4];
-        return _pixels;
+        if (MakeFromSource() is { } why) ReportFailure(why);
+        return _pixels!;
     }
 
-    private byte[] Finish()
+    /// <summary>Fills the pixels from the source (transparent when it fails); the reason it failed, or null.</summary>
+    private string? MakeFromSource()
     {
-        string? failure = null;
         byte[]? pixels = null;
-        try
-        {
-            pixels = _decoding!.GetAwaiter().GetResult();
-            if (pixels.Length != Width * Height * 4) failure = $"the pixel data does not match {Width}x{Height}";
-        }
+        string? failure = null;
+        try { pixels = _source!(); }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
         {
             failure = e.Message;
         }
-        _pixels = failure == null ? pixels! : new byte[Width * Height * 4];
-        _decoding = null;
+        if (failure == null && pixels?.Length != Width * Height * 4) failure = $"the pixel data does not match {Width}x{Height}";
+        _pixels = failure == null ? pixels : new byte[Width * Height * 4];
+        return failure;
+    }
+
+    private void ReportFailure(string why)
+    {
+        // Once: a picture that can't be made stays transparent and is not tried again.
         var report = _onFailure;
         _onFailure = null;
-        if (failure != null) report?.Invoke(failure);
-        return _pixels;
+        _source = null;
+        report?.Invoke(why);
     }
+
     public int Version { get; private set; }
     /// <summary>Owned by the host (its GPU texture); engine code never touches it.</summary>
     public object? HostData { get; set; }

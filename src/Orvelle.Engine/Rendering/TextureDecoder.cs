@@ -37,10 +37,11 @@ public static class TextureDecoder
     }
 
     /// <summary>
-    /// Reads the size now and decodes on a worker thread: the texture's pixels are there once it finishes (see
-    /// <see cref="Texture.IsReady"/>). False, as <see cref="TryDecode"/>, when the header isn't a picture's.
+    /// Reads the size now and decodes when the pixels are first read (see <see cref="Texture.MakePixels"/> for many at
+    /// once); the file's bytes stay, a fraction of the pixels' size, so the pixels can go again once uploaded. False, as
+    /// <see cref="TryDecode"/>, when the header isn't a picture's.
     /// </summary>
-    public static bool TryDecodeInBackground(byte[] bytes, string name, Action<string>? onFailure, out Texture? texture, out string? error)
+    public static bool TryLoadOnDemand(byte[] bytes, string name, Action<string>? onFailure, out Texture? texture, out string? error)
     {
         texture = null;
         if (!TryReadSize(bytes, out var width, out var height, out error)) return false;
@@ -50,9 +51,7 @@ public static class TextureDecoder
             if (image.Width != width || image.Height != height) throw new InvalidOperationException($"the picture is {image.Width}x{image.Height}, its header said {width}x{height}");
             return image.Data;
         }
-        texture = new Texture(name, width, height, Task.Run(Decode), onFailure);
-        // The file's bytes stay (a fraction of the pixels' size), so the pixels can go once uploaded and come back if read.
-        texture.SetSource(Decode);
+        texture = new Texture(name, width, height, Decode, onFailure);
         return true;
     }
 

@@ -217,6 +217,7 @@ public sealed class SceneManager
         {
             NoteGameChange(ActiveScene.Name, builder.Name);
             foreach (var old in _loaded.ToArray()) Unload(old);
+            _runtime.GetService<Rendering.Resources>()?.BeginSceneLoad();
         }
 
         var scene = new Scene(_runtime, builder.Name, BuildIndexOf(builder.Name));
@@ -238,8 +239,6 @@ public sealed class SceneManager
             _building = null;
             _runtime.Lifecycle.EndDeferred();
         }
-        // Its pictures decode in parallel while it builds; the scene is there once they are in.
-        _runtime.GetService<Rendering.Resources>()?.FinishDecoding();
         _runtime.Log.Info($"Scene loaded: {scene.Name}");
         SceneLoaded?.Invoke(scene, mode);
     }

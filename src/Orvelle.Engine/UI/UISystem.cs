@@ -238,7 +238,6 @@ public sealed class UISystem : IRuntimeSystem
         if (item.Graphic is not Image image || image.IsDestroyed) return false;
         if (image.DrawColor.A * item.Alpha < 0.999f) return false;
         if (image.Type != ImageType.Simple && image.FillAmount < 1f) return false;
-        if (image.Sprite is { } sprite && !sprite.Texture.IsOpaque) return false;
         if (item.Clipped && !(item.Clip.XMin <= 0f && item.Clip.YMin <= 0f && item.Clip.XMax >= Canvas.ReferenceWidth && item.Clip.YMax >= Canvas.ReferenceHeight))
             return false;
         var dissolve = image.GetComponent<UIDissolve>();
@@ -249,8 +248,10 @@ public sealed class UISystem : IRuntimeSystem
         var r = image.DrawRect;
         var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMin, r.YMin), m);
         var c = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMax, r.YMax), m);
-        return Math.Min(a.X, c.X) <= 0f && Math.Min(a.Y, c.Y) <= 0f
-            && Math.Max(a.X, c.X) >= Canvas.ReferenceWidth && Math.Max(a.Y, c.Y) >= Canvas.ReferenceHeight;
+        if (!(Math.Min(a.X, c.X) <= 0f && Math.Min(a.Y, c.Y) <= 0f
+            && Math.Max(a.X, c.X) >= Canvas.ReferenceWidth && Math.Max(a.Y, c.Y) >= Canvas.ReferenceHeight)) return false;
+        // Last: it may decode the picture.
+        return image.Sprite is not { } sprite || sprite.Texture.IsOpaque;
     }
 
     private static int CompareBatches(UIDrawBatch a, UIDrawBatch b)
@@ -314,6 +315,7 @@ public sealed class UISystem : IRuntimeSystem
     {
         Refresh();
         if (!SceneObject.IsAlive(_selected)) _selected = null;
+        ForgetDestroyed();
         var on = InputEnabled;
         if (!on)
         {
@@ -323,6 +325,24 @@ public sealed class UISystem : IRuntimeSystem
         }
         _inputWasOn = true;
         ProcessPointer(runtime.Input);
+    }
+
+    /// <summary>
+    /// The pointers let go of destroyed objects: a button pressed last in a scene that was left would otherwise keep that
+    /// whole scene (its objects and pictures) reachable.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        foreach (var d in _pointers)
+        {
+            if (d.PointerPress is { IsDestroyed: true }) d.PointerPress = null;
+            if (d.RawPointerPress is { IsDestroyed: true }) d.RawPointerPress = null;
+            if (d.PointerDrag is { IsDestroyed: true }) d.PointerDrag = null;
+            if (d.PointerEnter is { IsDestroyed: true }) d.PointerEnter = null;
+            if (d.PointerCurrentRaycast.Object is { IsDestroyed: true }) d.PointerCurrentRaycast = default;
+            if (d.PointerPressRaycast.Object is { IsDestroyed: true }) d.PointerPressRaycast = default;
+            if (d.Hovered.Count > 0) d.Hovered.RemoveAll(static o => o.IsDestroyed);
+        }
     }
 
     private void ProcessPointer(InputState input)

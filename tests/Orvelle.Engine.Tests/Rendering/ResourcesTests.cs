@@ -96,7 +96,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_s_pictures_decode_in_parallel_and_are_all_in_when_it_is_loaded()
+    public void A_scene_s_pictures_load_without_decoding_and_decode_side_by_side_to_exactly_their_own_pixels()
     {
         const int count = 48;
         var files = new List<byte[]>();
@@ -115,10 +115,101 @@ public sealed class ResourcesTests : IDisposable
         host.LoadScene("Pictures");
 
         Assert.Equal(count, loaded.Count);
-        Assert.All(loaded, t => Assert.True(t.IsReady, $"{t.Name} still decoding after the load"));
-        Assert.Equal(0, host.Runtime.Resources().DecodingCount);
-        // Decoded side by side, each has exactly the pixels of a decode on its own.
+        // Sizes come from the headers; no pixels are made until something needs them.
+        Assert.All(loaded, t => Assert.Equal((96, 64, false), (t.Width, t.Height, t.HasPixels)));
+        Texture.MakePixels(loaded);
         for (var k = 0; k < count; k++) Assert.Equal(TextureDecoder.Decode(files[k], "alone")!.Pixels, loaded[k].Pixels);
+    }
+
+    [Fact]
+    public void A_picture_whose_pixels_fail_to_decode_is_logged_once_by_name_and_shows_transparent()
+    {
+        // A valid header over a cut-off body: the size reads, the pixels don't.
+        var png = Png(16, 16, (x, y) => (x * 10, y * 10, 0, 255));
+        Write("Sprites/Bad/cut.png", png[..(png.Length - 20)]);
+        Write("Sprites/Bad/fine.png", png);
+        using var host = Host();
+        var res = host.Runtime.Resources();
+        var cut = res.LoadTexture("Sprites/Bad/cut")!;
+        var fine = res.LoadTexture("Sprites/Bad/fine")!;
+
+        Texture.MakePixels([cut, fine]);
+        Assert.True(cut.ReleasePixels() is false, "a picture that can't be made again keeps its (transparent) pixels");
+        _ = cut.Pixels;
+
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("'Sprites/Bad/cut' could not be decoded"));
+        Assert.Equal(0f, cut.GetPixel(5, 5).A);
+        Assert.Equal(1f, fine.GetPixel(5, 5).A);
+    }
+
+    /// <summary>Three scenes: "First" shows own and shared, "Second" shared and next, "Keeper" own on an object kept across loads.</summary>
+    private TestHost PictureScenes()
+    {
+        Write("Sprites/Scenes/own.png", Png(8, 8, (x, y) => (x * 30, y * 30, 200, 255)));
+        Write("Sprites/Scenes/shared.png", Png(8, 8, (x, _) => (0, x * 30, 0, 255)));
+        Write("Sprites/Scenes/next.png", Png(8, 8, (_, y) => (y * 30, 0, 0, 255)));
+        static void Show(Engine.Scenes.Scene scene, params string[] paths)
+        {
+            foreach (var path in paths)
+                scene.CreateObject(path).AddComponent<SpriteRenderer>().Sprite = scene.Runtime.Resources().LoadSprite(path);
+        }
+        return new TestHost(c =>
+        {
+            c.Add("First", scene => Show(scene, "Sprites/Scenes/own", "Sprites/Scenes/shared"));
+            c.Add("Second", scene => Show(scene, "Sprites/Scenes/shared", "Sprites/Scenes/next"));
+            c.Add("Keeper", scene =>
+            {
+                Show(scene, "Sprites/Scenes/own");
+                scene.RootObjects.Single().DontDestroyOnLoad();
+            });
+        }, contentPath: _content);
+    }
+
+    // Not inlined, so no local of the test keeps the picture alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference own, Sprite shared) VisitFirst(TestHost host)
+    {
+        Assert.True(host.LoadScene("First"));
+        host.StepFrames(2);
+        var res = host.Runtime.Resources();
+        return (new WeakReference(res.LoadTexture("Sprites/Scenes/own")), res.LoadSprite("Sprites/Scenes/shared")!);
+    }
+
+    [Fact]
+    public void Pictures_of_a_scene_left_go_with_it_while_those_the_next_scene_shows_stay_the_same()
+    {
+        using var host = PictureScenes();
+        var (own, shared) = VisitFirst(host);
+
+        Assert.True(host.LoadScene("Second"));
+        host.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var res = host.Runtime.Resources();
+        Assert.False(own.IsAlive, "the picture only the scene left showed is still reachable");
+        Assert.Same(shared, res.LoadSprite("Sprites/Scenes/shared"));
+        Assert.Equal(2, res.HeldPictureCount);
+
+        // Asked for again, the picture left behind loads afresh with its pixels.
+        Assert.True(host.LoadScene("First"));
+        var again = res.LoadTexture("Sprites/Scenes/own")!;
+        Assert.Equal(new Color(90 / 255f, 60 / 255f, 200 / 255f, 1f), again.GetPixel(3, 2));
+    }
+
+    [Fact]
+    public void A_picture_an_object_kept_across_scenes_still_shows_comes_back_as_the_same_one()
+    {
+        using var host = PictureScenes();
+        Assert.True(host.LoadScene("Keeper"));
+        var kept = host.Runtime.Resources().LoadTexture("Sprites/Scenes/own");
+
+        Assert.True(host.LoadScene("Second"));
+        GC.Collect();
+        Assert.True(host.LoadScene("First"));
+
+        Assert.Same(kept, host.Runtime.Resources().LoadTexture("Sprites/Scenes/own"));
     }
 
     [Fact]
