@@ -114,15 +114,16 @@ public sealed class ShootingGalleryScene : ISceneBuilder
     {
         var layout = Layout(scene, BoxesName);
         var setter = layout.AddComponent<TargetLetterSetter>();
+        // The first level's crates all stand in the starting view.
         for (var i = 0; i < 9; i++)
         {
-            var angle = -60f + i * 15f;
+            var angle = -40f + i * 10f;
             var y = i % 2 == 0 ? 4.4f : 6.2f;
-            var at = OnArc(12f, angle, y);
+            var at = OnArc(13f, angle, y);
             Mesh(scene, layout, "Stand", MeshShape3D.Box, new Vector3(at.X, (y - 1.5f) / 2f, at.Z), new Vector3(0.15f, y + 0.5f, 0.15f), "#5C3A1A");
-            var target = TargetObject(scene, layout, "Box " + (i + 1), at, angle, new Vector3(2f, 2f, 2f), burst);
-            Mesh(scene, target.SceneObject, "Crate", MeshShape3D.Box, Vector3.Zero, new Vector3(2f), "#E9C98F");
-            LetterChildren(scene, target, letters, -1.05f, 1.3f);
+            var target = TargetObject(scene, layout, "Box " + (i + 1), at, angle, new Vector3(1.8f), burst);
+            Mesh(scene, target.SceneObject, "Crate", MeshShape3D.Box, Vector3.Zero, new Vector3(1.8f), "#E9C98F");
+            LetterChildren(scene, target, letters, -0.95f, 1.2f);
             setter.targets.Add(target);
         }
         return layout;
@@ -323,7 +324,7 @@ public sealed class ShootingGalleryScene : ISceneBuilder
         var fire = UIObjects.CreateImage(controls, FireName, new Vector2(760f, -330f), new Vector2(230f), Color.White, resources.LoadSprite("Sprites/UI/button-round-orange"));
         fire.SceneObject.AddComponent<TouchButton>().button = "Fire1";
         UIObjects.CreateImage(fire.SceneObject, "Dot", Vector2.Zero, new Vector2(44f), Color.White).RaycastTarget = false;
-        var aim = UIObjects.CreateImage(controls, AimName, new Vector2(800f, -80f), new Vector2(150f), Color.White, resources.LoadSprite("Sprites/UI/button-round-blue"));
+        var aim = UIObjects.CreateImage(controls, AimName, new Vector2(540f, -400f), new Vector2(150f), Color.White, resources.LoadSprite("Sprites/UI/button-round-blue"));
         aim.SceneObject.AddComponent<TouchButton>().button = "Fire2";
         Crosshair(aim.SceneObject, "Sight Mark", 30f, 6f, Color.White);
 
