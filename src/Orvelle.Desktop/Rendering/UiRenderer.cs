@@ -483,19 +483,11 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// A texture point of plain white for a quad without a picture: the white block of a text page (the one in use, so
-    /// labels and boxes go in one draw call), else a white pixel.
+    /// The white pixel for a quad without a picture: the batch draws it from its vertex colours alone, which costs a
+    /// software rasteriser about half of sampling a texture over a large box.
     /// </summary>
     private (float u, float v) UseSolid()
     {
-        var texts = _texts;
-        if (texts != null && texts.PageCount > 0)
-        {
-            // Any sampler gives white in the middle of the block, so the current one stays.
-            if (!texts.IsPage(_current)) Use(texts.FirstPage!, point: true);
-            var w = TextTextures.WhiteUV;
-            return (w.X, w.Y);
-        }
         Use(_batch.Pixel, point: true);
         return (0.5f, 0.5f);
     }

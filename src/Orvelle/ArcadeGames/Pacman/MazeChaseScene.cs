@@ -88,6 +88,7 @@ public sealed class MazeChaseScene : ISceneBuilder
                 case '^': Spike(maze, at); break;
             }
         }
+        WallRuns(maze);
         game.player = player;
         foreach (var chaser in chasers) chaser.Player = player;
         Patrol(scene, Cell(3, 11), Cell(4, 11), Cell(5, 11));
@@ -122,9 +123,55 @@ public sealed class MazeChaseScene : ISceneBuilder
         var o = Child(parent.Scene, locked ? "Locked Wall" : "Wall", parent);
         o.Transform.Position = at;
         o.Layer = WallLayer;
-        Shape(o, new Vector2(1f, 1f), locked ? "#B5651D" : "#5C7AEA", 1).CornerRadius = 0.15f;
+        // A locked wall shows itself, as it goes when opened; the others are drawn by WallRuns.
+        if (locked) Shape(o, new Vector2(1f, 1f), "#B5651D", 1);
         o.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
         o.AddComponent<mazeWall>().hasLock = locked;
+    }
+
+    /// <summary>
+    /// The fixed walls drawn as few large rectangles: runs of '#' along a row, joined with the same run in the rows below.
+    /// One shape per cell would draw a hundred edges and cost far more.
+    /// </summary>
+    private static void WallRuns(SceneObject maze)
+    {
+        foreach (var (row, col, rows, cols) in WallRectangles(Map))
+        {
+            var o = Child(maze.Scene, "Wall Run", maze);
+            var first = Cell(row, col);
+            o.Transform.Position = first + new Vector3((cols - 1) / 2f, -(rows - 1) / 2f, 0f);
+            Shape(o, new Vector2(cols, rows), "#5C7AEA", 1);
+        }
+    }
+
+    /// <summary>Rectangles (top row, left column, rows, columns) that cover the map's '#' cells, each cell once.</summary>
+    public static List<(int Row, int Col, int Rows, int Cols)> WallRectangles(IReadOnlyList<string> map)
+    {
+        var done = new List<(int Row, int Col, int Rows, int Cols)>();
+        var open = new List<(int Row, int Col, int Rows, int Cols)>();
+        for (var r = 0; r < map.Count; r++)
+        {
+            var runs = new List<(int Col, int Cols)>();
+            for (var c = 0; c < map[r].Length;)
+            {
+                if (map[r][c] != '#') { c++; continue; }
+                var start = c;
+                while (c < map[r].Length && map[r][c] == '#') c++;
+                runs.Add((start, c - start));
+            }
+            var next = new List<(int Row, int Col, int Rows, int Cols)>();
+            foreach (var rect in open)
+            {
+                var same = runs.FindIndex(run => run.Col == rect.Col && run.Cols == rect.Cols);
+                if (same < 0) { done.Add(rect); continue; }
+                runs.RemoveAt(same);
+                next.Add(rect with { Rows = rect.Rows + 1 });
+            }
+            foreach (var run in runs) next.Add((r, run.Col, 1, run.Cols));
+            open = next;
+        }
+        done.AddRange(open);
+        return done;
     }
 
     private static BoxCollider2D Trigger(SceneObject o, float size)

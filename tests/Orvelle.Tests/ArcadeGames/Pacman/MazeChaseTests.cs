@@ -48,6 +48,24 @@ public class MazeChaseTests
     private static string Letters(Vector2[] d) => string.Concat(d.Select(v => v.Y > 0 ? 'U' : v.Y < 0 ? 'D' : v.X < 0 ? 'L' : 'R'));
 
     [Fact]
+    public void The_wall_rectangles_cover_every_fixed_wall_cell_once_and_nothing_else()
+    {
+        string[] map = ["####", "#..#", "#L.#", "##.#", "####"];
+        foreach (var m in new[] { map, MazeChaseScene.Map })
+        {
+            var rects = MazeChaseScene.WallRectangles(m);
+            var cover = new int[m.Length, m[0].Length];
+            foreach (var (row, col, rows, cols) in rects)
+                for (var r = row; r < row + rows; r++)
+                for (var c = col; c < col + cols; c++) cover[r, c]++;
+            for (var r = 0; r < m.Length; r++)
+            for (var c = 0; c < m[r].Length; c++)
+                Assert.True(cover[r, c] == (m[r][c] == '#' ? 1 : 0), $"cell {r},{c} ('{m[r][c]}') covered {cover[r, c]} times");
+            Assert.True(rects.Count * 2 < m.Sum(line => line.Count(ch => ch == '#')), $"{rects.Count} rectangles");
+        }
+    }
+
+    [Fact]
     public void A_stretch_gives_its_side_openings_in_order_refills_when_full_and_returns_zero_with_no_way_out()
     {
         Vector2 up = new(0, 1), down = new(0, -1), left = new(-1, 0), right = new(1, 0);
