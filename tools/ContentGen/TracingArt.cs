@@ -27,7 +27,7 @@ static class TracingArt
     {
         var hand = ReadHand(Path.Combine(root, HandFile));
         var chars = LetterChars(root);
-        var size = FontSize(d, hand.Keys.Select(k => chars[k]));
+        var size = FontSize(d, hand.Keys.Where(chars.ContainsKey).Select(k => chars[k]));
         var data = new Dictionary<string, float[][][]>();
         var fitted = new List<Fitted>();
         var errors = new List<string>();
