@@ -6,6 +6,7 @@ using RtError = QevTarvo2_RT.Error;
 namespace Orvelle.Tests.Recitation;
 
 /// <summary>Failure callbacks, waiting failures and texts across the boundary of both libraries.</summary>
+[Collection(TestSupport.NativeFailureCollection.Name)]
 public sealed class NativeFrameTests : IDisposable
 {
     // Every test leaves nothing armed and no failure waiting for the thread, whatever it asserted.
