@@ -311,6 +311,28 @@ public class ShootingGalleryTests
     }
 
     [Fact]
+    public void A_sensitivity_panel_sets_the_turn_speeds_every_frame_so_aiming_no_longer_slows_them()
+    {
+        using var f = Open();
+        var rig = f.Host.Get<PlayerMovement>(ShootingGalleryScene.PlayerName);
+        var canvas = f.Host.Get(ShootingGalleryScene.ControlsName);
+        var panel = canvas.CreateChild("Sensitivity").AddComponent<sensValueTester>();
+        panel.xVal = UIObjects.CreateSlider(canvas, "X Speed", new Vector2(0f, -300f), new Vector2(400f, 40f), 0f, 200f, 50f);
+        panel.yVal = UIObjects.CreateSlider(canvas, "Y Speed", new Vector2(0f, -360f), new Vector2(400f, 40f), 0f, 200f, 150f);
+        panel.xtxt = UIObjects.CreateText(canvas, "X Text", "", new Vector2(300f, -300f), new Vector2(200f, 40f));
+        f.Host.StepFrames(2);
+        Assert.Equal(25f, rig.rotationSpeedX, 0.001f);
+        Assert.Equal(75f, rig.rotationSpeedY, 0.001f);
+        panel.xVal.Value = 120f;
+        f.Host.Click(ShootingGalleryScene.AimName);
+        f.Host.StepSeconds(1);
+        Assert.Equal(60f, rig.rotationSpeedX, 0.001f);
+        Assert.Equal(75f, rig.rotationSpeedY, 0.001f);
+        Assert.Equal(20f, Camera3D.Main(f.Runtime)!.FieldOfView);
+        Assert.Equal((1.2f).ToString(System.Globalization.CultureInfo.CurrentCulture), panel.xtxt.Value);
+    }
+
+    [Fact]
     public void The_level_buttons_choose_the_layout_and_start_the_gallery_again()
     {
         using var f = Open();
@@ -371,6 +393,6 @@ public class ShootingGalleryTests
         Assert.Equal(3, crates.Count(t => t.isCorrect));
         var seen = host.Runtime.Rendering3D().GetDrawList(Camera3D.Main(host.Runtime)!).Drawn.Select(d => d.Renderer.SceneObject.Name).ToList();
         Assert.Contains("Crate", seen);
-        Assert.Contains("Rifle", host.Find("Rifle")!.Name);
+        Assert.Contains("Barrel", seen);
     }
 }
