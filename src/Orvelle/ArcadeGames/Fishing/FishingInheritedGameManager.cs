@@ -74,6 +74,18 @@ public sealed class FishingInheritedGameManager : GameManagerParent, IDifficulty
         base.OnWrongAnswer(wrongObject);
     }
 
+    protected override void OnWin()
+    {
+        Log.Info(GameEnd.WinMessage);
+        base.OnWin();
+    }
+
+    protected override void OnLose()
+    {
+        Log.Info(LetterGameManager.LoseMessage);
+        base.OnLose();
+    }
+
     /// <summary>On odd counts of letter items a wrong option, on even counts a right one.</summary>
     public string GetRandomLetterString(ItemLetter item)
     {

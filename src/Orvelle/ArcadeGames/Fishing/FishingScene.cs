@@ -362,8 +362,8 @@ public sealed class FishingScene : ISceneBuilder
 }
 
 /// <summary>
-/// Names a swimming letter after what it shows ("Letter قَلْبٌ") while it is in view, and plainly otherwise, so a name
-/// finds only the letters one can tap.
+/// Names a swimming letter after what it shows ("Letter قَلْبٌ") while it is in view and the game is on, and plainly
+/// otherwise, so a name finds only the letters one can tap.
 /// </summary>
 public sealed class ShownLetterName : Component
 {
@@ -377,7 +377,8 @@ public sealed class ShownLetterName : Component
         if (item == null || item.Letter.Length == 0) return;
         if (_shown.Length == 0) _shown = _plain + " " + item.Letter;
         var swimming = GetComponent<ItemMovement>() is { caught: false };
-        SceneObject.Name = swimming && InView() ? _shown : _plain;
+        var playing = FishingInheritedGameManager.Instance is not { levelEnd: true } and not { isPaused: true };
+        SceneObject.Name = swimming && playing && InView() ? _shown : _plain;
     }
 
     private bool InView()

@@ -96,10 +96,11 @@ public class FishingPlayTests
 
         // After the end the hook stands still whatever is tapped; the sea goes on.
         var hook = Hook.Hook!.Position;
-        f.Host.StepSeconds(1);
-        Assert.True(Cast(f.Host, _ => true) || Swimming(f.Runtime).Any());
+        var under = Camera.Main(f.Runtime)!.WorldToScreenPoint(new Vector3(-3f, -2f, 0f));
+        f.Host.ClickAt(new Vector2(under.X, under.Y));
         f.Host.StepSeconds(1);
         Assert.Equal(hook, Hook.Hook.Position);
+        Assert.NotEmpty(Swimming(f.Runtime));
         Assert.Equal(1, f.Reports.Finished);
     }
 
