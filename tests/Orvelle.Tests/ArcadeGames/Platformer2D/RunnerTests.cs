@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Physics;
+using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using Orvelle.Tests.LessonModel;
 using Platformer2D;
@@ -202,5 +203,114 @@ public class RunnerTests
         player.OnTriggerEnter2D(obstacles[3]);
         Assert.Equal(0, player.lives);
         Assert.Equal(0, f.Reports.Finished);
+    }
+
+    /// <summary>
+    /// Plays from the tutorial through the real pointer, seeded: its two buttons, then taps on the screen (the jump pad)
+    /// where a careful player would; a careless one never taps. Returns the taps made.
+    /// </summary>
+    private static int Play(GameFixture f, bool careful, double limit)
+    {
+        var host = f.Host;
+        host.RunUntil(() => f.Runtime.FindObjectOfType<Tutorial>()!.part2_BTN!.Interactable, 20, "the tutorial's next button");
+        host.Click(RunnerScene.Part2ButtonName);
+        host.RunUntil(() => f.Runtime.FindObjectOfType<Tutorial>()!.startGame_BTN!.Interactable, 20, "the tutorial's start button");
+        host.Click(RunnerScene.StartButtonName);
+        var player = Player.Instance!;
+        var ground = f.Runtime.FindObjectsOfType<Parallax>().First(p => p.isGround);
+        var pad = new Vector2(960f, 600f);
+        var start = host.Runtime.Time.Time;
+        var taps = 0;
+        var seen = new Dictionary<Collider2D, float>();
+        while (!player.GameFinished && host.Runtime.Time.Time - start < limit)
+        {
+            if (careful && Wanted(f, player, ground.currentscrollSpeed, seen))
+            {
+                host.ClickAt(pad);
+                taps++;
+            }
+            else host.StepFrames();
+        }
+        return taps;
+    }
+
+    /// <summary>
+    /// A tap now, from the ground: staying down meets an obstacle within a third of a second, or the jump passes a coin,
+    /// and the whole jump (up at the jump speed, down under the character's gravity) meets no obstacle on the way. Each
+    /// thing is taken to go on at the speed it moved last frame.
+    /// </summary>
+    private static bool Wanted(GameFixture f, Player player, float speed, Dictionary<Collider2D, float> seen)
+    {
+        var p = player.Transform.Position;
+        var enemy = f.Runtime.Layers.NameToLayer(Player.EnemyLayer);
+        var coins = f.Runtime.Layers.NameToLayer(Player.CoinsLayer);
+        var g = 9.81f * player.body!.GravityScale;
+        var air = 2f * player.jumpForce / g;
+        var dt = (float)TestHost.FrameTime;
+        bool soonHit = false, jumpHit = false, jumpCoin = false;
+        foreach (var c in f.Runtime.FindObjectsOfType<Collider2D>())
+        {
+            var o = c.SceneObject;
+            if (!o.ActiveInHierarchy || (o.Layer != enemy && o.Layer != coins)) continue;
+            var x = o.Transform.Position.X;
+            var v = seen.TryGetValue(c, out var last) ? (x - last) / dt : -speed;
+            seen[c] = x;
+            var half = c is BoxCollider2D box ? box.Size / 2f : new Vector2(0.5f, 0.5f);
+            bool Meets(float t, float y) => Math.Abs(x + v * t - p.X) < 0.45f + half.X + 0.1f && Math.Abs(y - o.Transform.Position.Y) < 0.6f + half.Y + 0.1f;
+            for (var t = 0f; t < air; t += dt)
+            {
+                var y = p.Y + player.jumpForce * t - g * t * t / 2f;
+                if (o.Layer == enemy)
+                {
+                    if (t < 0.35f && Meets(t, p.Y)) soonHit = true;
+                    if (Meets(t, y)) jumpHit = true;
+                }
+                else if (Meets(t, y)) jumpCoin = true;
+            }
+        }
+        return player.IsGrounded && !jumpHit && (soonHit || jumpCoin);
+    }
+
+    [Theory]
+    [InlineData(Levels.Level2)]
+    [InlineData(Levels.Level6)]
+    public void A_careful_player_tapping_the_screen_goes_through_the_tutorial_and_wins_on_the_fifth_coin(Levels level)
+    {
+        using var f = Open(level, closeTutorial: false);
+        var taps = Play(f, careful: true, limit: 90);
+        var player = Player.Instance!;
+
+        Assert.True(taps > 3, $"{taps} taps");
+        Assert.Equal("5 / 5", player.coins_TXT!.Value);
+        Assert.InRange(player.lives, 1, 3);
+        f.Host.StepFrames(2);
+        Assert.True(player.winCondition!.winPanel!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, f.Reports.Finished);
+
+        // Taps after the win change nothing.
+        var lives = player.lives;
+        for (var i = 0; i < 3; i++) f.Host.ClickAt(new Vector2(960f, 600f));
+        f.Host.StepSeconds(3);
+        Assert.Equal((5, lives, 1), (player.coinsCount, player.lives, f.Reports.Finished));
+    }
+
+    [Fact]
+    public void A_player_who_never_taps_loses_on_the_third_obstacle_and_the_lose_panel_follows_without_a_report()
+    {
+        using var f = Open(Levels.Level2, closeTutorial: false);
+        Play(f, careful: false, limit: 90);
+        var player = Player.Instance;
+
+        Assert.NotNull(player);
+        Assert.Equal(0, player.lives);
+        Assert.True(player.GameFinished);
+        Assert.True(player.coinsCount < 5);
+        f.Host.StepSeconds(2.2);
+        Assert.True(player.losePanel!.SceneObject.ActiveInHierarchy);
+        Assert.False(player.winCondition!.winPanel!.SceneObject.ActiveInHierarchy);
+        f.Host.ClickAt(new Vector2(960f, 600f));
+        f.Host.StepSeconds(1);
+        Assert.Equal(0, f.Reports.Finished);
+        Assert.False(player.winCondition.winPanel.SceneObject.ActiveInHierarchy);
     }
 }
