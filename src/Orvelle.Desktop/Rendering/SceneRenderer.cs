@@ -71,6 +71,7 @@ public sealed class SceneRenderer : IDisposable
         // Everything new is uploaded before the first draw, so no upload waits on drawing already queued.
         if (ui != null) _ui.Prepare(ui);
         if (ui is not { HidesWorld: true }) PrepareWorld(world);
+        Textures.UploadWanted();
         if (ui is { HidesWorld: true })
         {
             // An opaque full-screen element of the UI covers every pixel: the world under it is not drawn.
@@ -133,12 +134,12 @@ public sealed class SceneRenderer : IDisposable
         {
             _drawList.Clear();
             world.GetDrawList(camera, _drawList);
-            for (var i = Math.Max(0, RenderWorld.LastCover(camera, _drawList)); i < _drawList.Count; i++)
-                if (_drawList[i] is SpriteRenderer { Sprite: { } sprite }) Textures.Want(sprite.Texture);
+            // All of them: what an opaque sprite hides is only known once its picture is in.
+            foreach (var r in _drawList)
+                if (r is SpriteRenderer { Sprite: { } sprite }) Textures.Want(sprite.Texture);
         }
         _cameras.Clear();
         _drawList.Clear();
-        Textures.UploadWanted();
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, bool stencil)

@@ -108,7 +108,10 @@ public sealed class TextureCache : IDisposable
         _log?.Warning($"Texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded and is drawn as nothing: {e.Message}");
     }
 
-    private readonly List<EngineTexture> _wanted = [], _missing = [];
+    private readonly List<EngineTexture> _wanted = [], _pending = [];
+    private readonly HashSet<EngineTexture> _seen = new(ReferenceEqualityComparer.Instance);
+    // Premultiplied pixels made side by side for this frame's uploads, by texture.
+    private readonly Dictionary<EngineTexture, (uint[] Pixels, RectInt Content)> _prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Notes a texture the coming frame draws; <see cref="UploadWanted"/> gets them all to the GPU.</summary>
     public void Want(EngineTexture? texture)
@@ -117,19 +120,35 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads the textures noted with <see cref="Want"/> that are new or changed. Pictures that let their pixels go are
-    /// decoded again side by side first, so a panel of them showing at once costs about one decode.
+    /// Uploads the textures noted with <see cref="Want"/> that are new or changed. When there are several (a new scene's
+    /// first frame, a panel opening), what each needs before its upload (decoding the picture again, the opacity scan,
+    /// premultiplying) is done side by side on worker threads, so they cost about as much as the largest.
     /// </summary>
     public void UploadWanted()
     {
         if (_wanted.Count == 0) return;
-        _missing.Clear();
         foreach (var t in _wanted)
-            if (!t.HasPixels && NeedsUpload(t)) _missing.Add(t);
-        EngineTexture.MakePixels(_missing);
-        _missing.Clear();
+            if (NeedsUpload(t) && _seen.Add(t)) _pending.Add(t);
+        if (_pending.Count > 1)
+        {
+            EngineTexture.MakePixels(_pending);
+            var made = new (uint[] Pixels, RectInt Content)?[_pending.Count];
+            Parallel.For(0, _pending.Count, i =>
+            {
+                var t = _pending[i];
+                if (t.IsOpaque) return;
+                var src = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
+                var pixels = new uint[src.Length];
+                made[i] = (pixels, Premultiply(src, pixels, t.Width));
+            });
+            for (var i = 0; i < made.Length; i++)
+                if (made[i] is { } m) _prepared[_pending[i]] = m;
+        }
         foreach (var t in _wanted) Get(t);
         _wanted.Clear();
+        _pending.Clear();
+        _seen.Clear();
+        _prepared.Clear();
     }
 
     private bool NeedsUpload(EngineTexture t) =>
@@ -193,10 +212,18 @@ public sealed class TextureCache : IDisposable
         }
         else
         {
-            if (_scratch.Length < src.Length) _scratch = new uint[src.Length];
-            entry.Content = Premultiply(src, _scratch.AsSpan(0, src.Length), texture.Width);
-            if (stream == null || !stream.Upload(entry.Gpu, _scratch, src.Length * 4))
-                entry.Gpu.SetData(_scratch, 0, src.Length);
+            if (_prepared.Remove(texture, out var made) && made.Pixels.Length == src.Length)
+            {
+                entry.Content = made.Content;
+                if (stream == null || !stream.Upload(entry.Gpu, made.Pixels, src.Length * 4)) entry.Gpu.SetData(made.Pixels, 0, src.Length);
+            }
+            else
+            {
+                if (_scratch.Length < src.Length) _scratch = new uint[src.Length];
+                entry.Content = Premultiply(src, _scratch.AsSpan(0, src.Length), texture.Width);
+                if (stream == null || !stream.Upload(entry.Gpu, _scratch, src.Length * 4))
+                    entry.Gpu.SetData(_scratch, 0, src.Length);
+            }
         }
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;

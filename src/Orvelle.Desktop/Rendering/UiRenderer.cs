@@ -282,8 +282,9 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads what the visible UI will draw (new pictures, new or changed texts) before anything is drawn: an upload waits
-    /// for the GPU to finish what it was given, so uploads between draws stall the frame.
+    /// Gets ready what the visible UI will draw before anything is drawn: new or changed texts are drawn and uploaded, new
+    /// pictures noted on the texture cache (uploaded by its <see cref="TextureCache.UploadWanted"/>, all of a frame's
+    /// together): an upload waits for the GPU to finish what it was given, so uploads between draws stall the frame.
     /// </summary>
     public void Prepare(UISystem ui)
     {
@@ -306,7 +307,6 @@ public sealed class UiRenderer : IDisposable
                 }
             }
         }
-        _textures.UploadWanted();
     }
 
     private static TextStyle StyleOf(UIText t, Engine.UI.Rect rect)
