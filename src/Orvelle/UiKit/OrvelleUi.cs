@@ -65,7 +65,7 @@ public static class OrvelleUi
 
     /// <summary>A rounded pill button from the packaged pictures, with a big white label.</summary>
     public static Button PillButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size,
-        string sprite = PillGreen, float fontSize = 56f)
+        string sprite = PillGreen, float fontSize = 56f, SceneObject? labelLayer = null)
     {
         var button = UIObjects.CreateButton(parent, name, "", position, size, Color.White);
         ((Image)button.TargetGraphic!).Sprite = Picture(parent, sprite);
@@ -75,9 +75,25 @@ public static class OrvelleUi
         text.FontStyle = FontStyle.Bold;
         text.Color = Color.White;
         UIObjects.Rect(text.SceneObject).Stretch(24, 14, 24, 22);
+        if (labelLayer != null)
+        {
+            // The same rectangle, on the layer, squashed with the button.
+            text.SceneObject.SetParent(labelLayer, worldPositionStays: false);
+            UIObjects.Rect(text.SceneObject).Set(new Vector2(0.5f), new Vector2(0.5f), position + new Vector2(0, -4), size - new Vector2(48, 36));
+            text.SceneObject.AddComponent<ScaleWith>().Source = button.Transform;
+        }
         button.SceneObject.AddComponent<PressBounce>();
         return button;
     }
+
+    /// <summary>
+    /// A layer for the labels of many picture buttons, to be put over them with <see cref="OverAll"/> once they are built:
+    /// a screen of buttons then draws its pictures together and its texts together, not switching textures per button.
+    /// </summary>
+    public static SceneObject LabelLayer(SceneObject canvas) => UIObjects.CreateStretched(canvas, "Labels");
+
+    /// <summary>Puts the object over everything else of its parent.</summary>
+    public static void OverAll(SceneObject layer) => layer.Transform.SetAsLastSibling();
 
     /// <summary>A round picture button (play, skip, close ...).</summary>
     public static Button IconButton(SceneObject parent, string name, string sprite, Vector2 position, float size)
@@ -94,7 +110,8 @@ public static class OrvelleUi
     /// A game's tile with its name below: it opens <paramref name="scene"/>, or, without one (the game's scene is not
     /// registered), shows faded with a lock and does not open.
     /// </summary>
-    public static Button GameTile(SceneObject parent, string name, string picture, Vector2 position, float size, string? scene, float labelWidth = 205f)
+    public static Button GameTile(SceneObject parent, string name, string picture, Vector2 position, float size, string? scene, float labelWidth = 205f,
+        SceneObject? labelLayer = null)
     {
         var tile = IconButton(parent, "Game " + name, picture, position, size);
         tile.Interactable = scene != null;
@@ -104,7 +121,7 @@ public static class OrvelleUi
             ((Image)tile.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.75f);
             Picture(tile.SceneObject, "Lock", "Sprites/UI/lock", new Vector2(50, -50), new Vector2(64, 64));
         }
-        Label(parent, "Name " + name, name, position + new Vector2(0, -112), new Vector2(labelWidth, 70), 27f, Ink, bold: true);
+        Label(labelLayer ?? parent, "Name " + name, name, position + new Vector2(0, -112), new Vector2(labelWidth, 70), 27f, Ink, bold: true);
         return tile;
     }
 
@@ -182,6 +199,17 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
         if (!_pressed) return;
         _pressed = false;
         Transform.TweenScale(_rest, 0.15f).SetEase(Ease.OutBack).SetUpdate(true);
+    }
+}
+
+/// <summary>Keeps its object's scale equal to another's (a label kept apart from its button).</summary>
+public sealed class ScaleWith : Component
+{
+    public Transform? Source;
+
+    protected override void LateUpdate()
+    {
+        if (Source is { SceneObject.IsDestroyed: false }) Transform.LocalScale = Source.LocalScale;
     }
 }
 

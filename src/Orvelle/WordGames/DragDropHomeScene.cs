@@ -66,14 +66,16 @@ public sealed class DragDropHomeScene : ISceneBuilder
         home.OnClick.AddListener(() => SceneHandler.Instance?.ExitToHome());
 
         AnimalButtons(canvas, selector);
-        LetterButtons(canvas);
+        var labels = OrvelleUi.LabelLayer(canvas);
+        LetterButtons(canvas, labels);
         var catalogue = scene.Runtime.Scenes.Catalogue;
         for (var i = 0; i < Games.Length; i++)
         {
             var (name, picture, sceneName) = Games[i];
             var at = new Vector2((i - (Games.Length - 1) / 2f) * GameSpacing, GameRow);
-            OrvelleUi.GameTile(canvas, name, picture, at, TileSize, catalogue.Contains(sceneName) ? sceneName : null, labelWidth: 235f);
+            OrvelleUi.GameTile(canvas, name, picture, at, TileSize, catalogue.Contains(sceneName) ? sceneName : null, labelWidth: 235f, labels);
         }
+        OrvelleUi.OverAll(labels);
     }
 
     private static void AnimalButtons(SceneObject canvas, AnimalSelector selector)
@@ -96,7 +98,7 @@ public sealed class DragDropHomeScene : ISceneBuilder
         }
     }
 
-    private static void LetterButtons(SceneObject canvas)
+    private static void LetterButtons(SceneObject canvas, SceneObject labels)
     {
         var marker = UIObjects.CreateImage(canvas, "Chosen Letter", Vector2.Zero, LetterSize + new Vector2(18, 18), Chosen);
         marker.RaycastTarget = false;
@@ -113,7 +115,7 @@ public sealed class DragDropHomeScene : ISceneBuilder
             var (row, column) = (i / LetterColumns, i % LetterColumns);
             // Right to left, as the letters are read.
             var at = new Vector2(((LetterColumns - 1) / 2f - column) * LetterSpacing, LetterRow - row * (LetterSize.Y + 20));
-            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(letter.LetterChar), at, LetterSize, Pills[i % Pills.Length], 54f);
+            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(letter.LetterChar), at, LetterSize, Pills[i % Pills.Length], 54f, labels);
             button.OnClick.AddListener(() =>
             {
                 Choose(letter.LetterName);

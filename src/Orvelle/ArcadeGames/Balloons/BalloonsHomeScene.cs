@@ -32,6 +32,7 @@ public sealed class BalloonsHomeScene : ISceneBuilder
         var choices = all.Where(l => !CurrentSelectedLetter.SpecialItems.Contains(l.LetterName) && l.LetterName != "Hamza")
             .Concat(all.Where(l => Balloons_Modood.GameManager.LongVowels.ContainsKey(l.LetterName)))
             .ToList();
+        var labels = OrvelleUi.LabelLayer(canvas);
         for (var i = 0; i < choices.Count; i++)
         {
             var letter = choices[i];
@@ -42,9 +43,10 @@ public sealed class BalloonsHomeScene : ISceneBuilder
             var label = Balloons_Modood.GameManager.LongVowels.TryGetValue(letter.LetterName, out var vowel)
                 ? vowel.Consonants[0] + vowel.Tashkeel + vowel.MadLetter
                 : letter.LetterChar;
-            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(label), at, new Vector2(190, 150), Pills[i % Pills.Length], 80f);
+            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(label), at, new Vector2(190, 150), Pills[i % Pills.Length], 80f, labels);
             button.OnClick.AddListener(() => Open(letter));
         }
+        OrvelleUi.OverAll(labels);
         var home = OrvelleUi.IconButton(canvas, HomeButtonName, "Sprites/UI/home", new Vector2(-820, 430), 130f);
         home.OnClick.AddListener(() => SceneHandler.Instance?.ExitToHome());
     }
