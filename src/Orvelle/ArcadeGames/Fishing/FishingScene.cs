@@ -13,7 +13,7 @@ namespace Fishing_Game;
 /// <summary>
 /// "Fishing": a boat on the sea with a fisherman whose line drops to where the child taps under water; letters and sea
 /// creatures swim along four rows. Right letters tossed into the basket on the deck fill the slider; five hearts and the
-/// pause button. The sea is one opaque quad under a sky of clear colour.
+/// pause button. The sea is the clear colour under one opaque quad of sky.
 /// </summary>
 public sealed class FishingScene : ISceneBuilder
 {
@@ -23,6 +23,7 @@ public sealed class FishingScene : ISceneBuilder
     public const string SeaName = "Sea", SeaMaskName = "Sea Mask", HintHandName = "Hint Hand", HintPointerName = "Hint Pointer";
     public const string LetterName = "Letter", LetterLamName = "Letter Lam", BubbleName = "Bubble", BirdName = "Bird";
     public const string PromptClip = "اختر حرف";
+    public const string SeaColour = "#1F78B4";
     /// <summary>Opened by name, with no letter chosen, the game plays this one.</summary>
     public const string AloneLetter = "Lam";
     public const int Hearts = 5;
@@ -49,7 +50,7 @@ public sealed class FishingScene : ISceneBuilder
         SceneLetter.ChooseWhenAlone(AloneLetter);
         LevelOptionSet.CreateManager(scene);
 
-        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, HeartSize = 72f, CameraShake = false, Background = "#BFE6FA" });
+        var hud = GameScene.Build(scene, new GameSceneOptions { Hearts = Hearts, HeartSize = 72f, CameraShake = false, Background = SeaColour });
         hud.Intro(letter => [PromptClip, letter.AudioName]);
         var game = hud.AddGame<FishingInheritedGameManager>(ManagerName);
         game.maxWrongAnswers = Hearts;
@@ -96,20 +97,21 @@ public sealed class FishingScene : ISceneBuilder
         game.TutorialPointer = pointer.SceneObject;
     }
 
-    // Sky is the camera's clear colour; the water one quad, masked for the swimmers.
+    // The water is the camera's clear colour and the sky one quad over it: the smaller of the two is the one drawn.
+    // The swimmers are masked to the water.
     private static SceneObject Sea(Scene scene)
     {
         var sea = scene.CreateObject(SeaName);
         var depth = SurfaceY + 5.2f;
         sea.Transform.Position = new Vector3(0f, SurfaceY - depth / 2f, 0f);
-        Shape(sea, "Water", ShapeKind.Rectangle, new Vector2(18.4f, depth), "#1F78B4", -20);
+        Shape(sea, "Sky", ShapeKind.Rectangle, new Vector2(18.4f, 4f), "#BFE6FA", -20, new Vector2(0f, depth / 2f + 2f));
         var mask = sea.CreateChild(SeaMaskName).AddComponent<SpriteMask>();
         mask.Size = new Vector2(18.4f, depth);
         Shape(sea, "Surface", ShapeKind.Rectangle, new Vector2(18.4f, 0.12f), "#8FD3F4", -19, new Vector2(0f, depth / 2f));
         Shape(sea, "Sand", ShapeKind.Rectangle, new Vector2(18.4f, 0.45f), "#E9C46A", -18, new Vector2(0f, -depth / 2f + 0.4f));
         for (var i = 0; i < 5; i++)
             Shape(sea, "Weed", ShapeKind.Triangle, new Vector2(0.45f, 1f + i % 2 * 0.5f), "#2A9D8F", -17, new Vector2(-7.5f + i * 3.7f, -depth / 2f + 1.1f));
-        Shape(scene.CreateObject("Sun"), "Disc", ShapeKind.Ellipse, new Vector2(1.2f), "#FFE066", -25, new Vector2(-4.6f, 3f));
+        Shape(scene.CreateObject("Sun"), "Disc", ShapeKind.Ellipse, new Vector2(1.2f), "#FFE066", -19, new Vector2(-4.6f, 3f));
 
         var marker = scene.CreateObject("Sea Level");
         marker.Transform.Position = new Vector3(0f, SurfaceY, 0f);
