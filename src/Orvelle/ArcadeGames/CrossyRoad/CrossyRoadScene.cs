@@ -39,22 +39,13 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         public readonly List<DestinationRiverBank> Banks = new();
         public readonly List<DestinationPoint> Points = new();
         public SceneObject? Ground;
-        public readonly Dictionary<string, Sprite> Surfaces = new();
 
         /// <summary>
-        /// A flat opaque rectangle: a stretched one-colour sprite, which draws without blending, far cheaper than a
-        /// shape of the same size on a software renderer.
+        /// A lane's flat rectangle: a plain shape, drawn from its colour without sampling a picture. A hair taller than
+        /// the lane, so neighbouring lanes meet without a seam of their soft edges.
         /// </summary>
-        public void Surface(SceneObject parent, Vector2 size, string colour, int order)
-        {
-            if (!Surfaces.TryGetValue(colour, out var sprite))
-                Surfaces[colour] = sprite = new Sprite(Texture.Solid("Crossy Road " + colour, 4, 4, Color.FromHex(colour)), pixelsPerUnit: 4f);
-            var o = Child(parent, "Surface", Vector3.Zero);
-            o.Transform.LocalScale = new Vector3(size, 1f);
-            var r = o.AddComponent<SpriteRenderer>();
-            r.Sprite = sprite;
-            r.SortingOrder = order;
-        }
+        public static void Surface(SceneObject parent, Vector2 size, string colour, int order) =>
+            Shape(Child(parent, "Surface", Vector3.Zero), ShapeKind.Rectangle, size + new Vector2(0f, 0.02f), colour, order);
     }
 
     void ISceneBuilder.Build(Scene scene)
@@ -199,7 +190,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         Culled(strip, look, new Vector2(2f * Half, rowGap));
         if (lane.Type == SpawnType.car)
         {
-            b.Surface(look, new Vector2(2f * Half, rowGap), "#5C5C66", -5);
+            Build.Surface(look, new Vector2(2f * Half, rowGap), "#5C5C66", -5);
             for (var x = -Half + 0.5f; x < Half; x += 2f)
                 Shape(Child(look, "Dash", new Vector3(x, rowGap / 2f - 0.05f, 0f)), ShapeKind.Rectangle, new Vector2(1f, 0.07f), "#F1F1F1", -4);
             strip.Layer = RoadLayer;
@@ -209,7 +200,7 @@ public sealed class CrossyRoadScene(CrossyLevel level) : ISceneBuilder
         }
         else
         {
-            b.Surface(look, new Vector2(2f * Half, rowGap), "#4FA3E0", -5);
+            Build.Surface(look, new Vector2(2f * Half, rowGap), "#4FA3E0", -5);
             for (var i = 0; i < 6; i++)
                 Shape(Child(look, "Wave", new Vector3(-9f + i * 3.4f, (i % 2 - 0.5f) * rowGap * 0.4f, 0f)), ShapeKind.Rectangle,
                     new Vector2(0.9f, 0.08f), "#8CC8F0", -4);
