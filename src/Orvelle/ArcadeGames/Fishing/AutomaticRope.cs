@@ -46,8 +46,9 @@ public sealed class AutomaticRope : Component
         if (Hook == null || ropeStartPos == null) return;
         if (FishingInheritedGameManager.Instance is { } game && (game.levelEnd || game.isPaused)) return;
 
-        // A tap on a button (the resume button among them) is not a cast.
-        if (Input.GetMouseButtonDown(0) && !hasFish && !hookMoving && !canRetract && !Runtime.UI().IsPointerOverUI() && Camera.Main(Runtime) is { } camera)
+        // A tap during the prompt or on a button (the resume button among them) is not a cast.
+        var listening = FishingInheritedGameManager.Instance is not { levelAudioFinished: false };
+        if (Input.GetMouseButtonDown(0) && listening && !hasFish && !hookMoving && !canRetract && !Runtime.UI().IsPointerOverUI() && Camera.Main(Runtime) is { } camera)
         {
             Log.Debug("calculated tap position");
             var p = camera.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 10f));

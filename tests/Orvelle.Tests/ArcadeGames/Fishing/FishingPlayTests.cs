@@ -122,4 +122,22 @@ public class FishingPlayTests
         Assert.Equal(FishingScene.Hearts, f.Played().Count(c => c == "wrong-1"));
         Assert.Equal(0, f.Reports.Finished);
     }
+
+    [Fact]
+    public void A_tap_under_water_during_the_prompt_does_not_cast_one_after_it_does()
+    {
+        using var f = new GameFixture();
+        var game = Open(f);
+        var camera = Camera.Main(f.Runtime)!;
+        var under = camera.WorldToScreenPoint(new Vector3(2f, -2f, 0f));
+        Assert.False(game.levelAudioFinished);
+        f.Host.ClickAt(new Vector2(under.X, under.Y));
+        f.Host.StepSeconds(0.3);
+        Assert.False(Hook.hookMoving || Hook.canDropHook);
+
+        f.Host.RunUntil(() => game.levelAudioFinished, 10);
+        f.Host.ClickAt(new Vector2(under.X, under.Y));
+        f.Host.StepSeconds(0.1);
+        Assert.True(Hook.hookMoving);
+    }
 }
