@@ -6,6 +6,7 @@ using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.GameKit;
 using Orvelle.LessonModel;
+using Orvelle.UiKit;
 using Orvelle.WinPanel;
 
 namespace ColoringGame;

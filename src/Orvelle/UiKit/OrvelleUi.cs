@@ -116,7 +116,7 @@ public static class OrvelleUi
         var tile = IconButton(parent, "Game " + name, picture, position, size);
         // Stretched once to the tile's size, so it is drawn texel for pixel.
         var pixels = (int)MathF.Round(size);
-        ((Image)tile.TargetGraphic!).Sprite = GameKit.PictureAtSize.LoadSprite(parent.Runtime.Resources(), picture, pixels, pixels);
+        ((Image)tile.TargetGraphic!).Sprite = PictureAtSize.LoadSprite(parent.Runtime.Resources(), picture, pixels, pixels);
         tile.Interactable = scene != null;
         if (scene != null) tile.OnClick.AddListener(() => SceneHandler.Instance?.LoadSceneByName(scene));
         else

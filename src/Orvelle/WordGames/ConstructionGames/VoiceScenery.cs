@@ -9,6 +9,7 @@ using Orvelle.GameKit;
 using Orvelle.LessonModel;
 using Orvelle.Recording;
 using Orvelle.Startup;
+using Orvelle.UiKit;
 using Orvelle.WinPanel;
 
 namespace ConstructionGames;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Orvelle.Engine.Rendering;
 
-namespace Orvelle.GameKit;
+namespace Orvelle.UiKit;
 
 /// <summary>
 /// A picture stretched ahead of time to the size it is shown at, filtered as the screen would filter it. Shown at that

@@ -1,7 +1,7 @@
 using Orvelle.Engine.Rendering;
-using Orvelle.GameKit;
+using Orvelle.UiKit;
 
-namespace Orvelle.Tests.GameKit;
+namespace Orvelle.Tests.UiKit;
 
 public class PictureAtSizeTests
 {
