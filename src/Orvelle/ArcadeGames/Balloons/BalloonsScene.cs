@@ -143,15 +143,8 @@ public sealed class BalloonsScene(bool madd) : ISceneBuilder
         return o;
     }
 
-    private static ShapeRenderer Shape(SceneObject parent, string name, ShapeKind kind, Vector2 size, string fill, int order)
-    {
-        var shape = parent.CreateChild(name).AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.FillColor = Color.FromHex(fill);
-        shape.SortingOrder = order;
-        return shape;
-    }
+    private static ShapeRenderer Shape(SceneObject parent, string name, ShapeKind kind, Vector2 size, string fill, int order) =>
+        Shapes2D.Add(parent, name, kind, size, fill, order);
 
     private static Animator Presenter(Scene scene, SceneObject canvas)
     {

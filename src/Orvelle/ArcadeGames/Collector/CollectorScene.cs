@@ -134,22 +134,8 @@ public sealed class CollectorScene : ISceneBuilder
     }
 
     private static void Shape(SceneObject parent, string name, ShapeKind kind, Vector2 size, string fill, int order,
-        Vector2? at = null, string? outline = null, Vector2[]? points = null)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at ?? Vector2.Zero, 0f);
-        var shape = o.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.FillColor = Color.FromHex(fill);
-        if (points != null) shape.Points = points;
-        if (outline != null)
-        {
-            shape.OutlineColor = Color.FromHex(outline);
-            shape.OutlineWidth = 0.06f;
-        }
-        shape.SortingOrder = order;
-    }
+        Vector2? at = null, string? outline = null, Vector2[]? points = null) =>
+        Shapes2D.Add(parent, name, kind, size, fill, order, at, points, outline);
 
     private static SceneObject Burst(SceneObject? parent, string name, Color color)
     {
