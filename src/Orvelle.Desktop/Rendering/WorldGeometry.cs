@@ -34,7 +34,7 @@ internal sealed class WorldGeometry
             var p = Vector2.Transform(_points[i] + _normals[i] * (fringe * 0.5f), toWorld);
             batch.Vertex(p.X, p.Y, clear);
         }
-        if (convex) ConvexStrip(n, _earIndices);
+        if (convex) ConvexTriangles(n, _earIndices);
         else Triangulate(_points, n);
         for (var i = 0; i + 2 < _earIndices.Count; i += 3)
             batch.Triangle(first + _earIndices[i], first + _earIndices[i + 1], first + _earIndices[i + 2]);
@@ -46,17 +46,37 @@ internal sealed class WorldGeometry
     }
 
     /// <summary>
-    /// Triangles (index triples) covering a convex polygon of <paramref name="n"/> points: a strip zig-zagging between its
-    /// two sides, so each triangle stays near its own edges. A fan from one corner makes long slivers across the whole
-    /// shape, which a tiled rasteriser pays for many times over on large shapes.
+    /// Triangles (index triples) covering a convex polygon of <paramref name="n"/> points: every other corner is cut off
+    /// as a small triangle, and the same is done again to the polygon of the corners left, so only the last few triangles
+    /// are large. A software rasteriser sets up and bins a triangle in every tile its edges cross: long slivers across
+    /// the shape (a fan, or a strip between its sides) cost that many times over on large shapes.
     /// </summary>
-    internal static void ConvexStrip(int n, List<int> into)
+    internal static void ConvexTriangles(int n, List<int> into)
     {
         into.Clear();
-        for (int lo = 0, hi = n - 1, k = 0; hi - lo >= 2; k++)
+        Span<int> ring = n <= 512 ? stackalloc int[n] : new int[n];
+        for (var i = 0; i < n; i++) ring[i] = i;
+        var m = n;
+        while (m > 3)
         {
-            if ((k & 1) == 0) { into.Add(lo); into.Add(lo + 1); into.Add(hi); lo++; }
-            else { into.Add(lo); into.Add(hi - 1); into.Add(hi); hi--; }
+            var kept = 0;
+            for (var i = 0; i < m; i += 2)
+            {
+                if (i + 1 < m)
+                {
+                    into.Add(ring[i]);
+                    into.Add(ring[i + 1]);
+                    into.Add(ring[(i + 2) % m]);
+                }
+                ring[kept++] = ring[i];
+            }
+            m = kept;
+        }
+        if (m == 3)
+        {
+            into.Add(ring[0]);
+            into.Add(ring[1]);
+            into.Add(ring[2]);
         }
     }
 
