@@ -10,8 +10,9 @@ namespace Orvelle.Desktop.Rendering;
 /// <summary>
 /// Draws the runtime's world into the current viewport (1920×1080 design space mapped onto it), then the UI over it. Cameras draw
 /// lowest depth first, each clearing to its background colour; within a camera, renderers go back to front in the order
-/// <see cref="RenderWorld.GetDrawList"/> gives. Sprite masks use the stencil buffer: when the target has none, the world is
-/// drawn into a target of our own that has one and copied over.
+/// <see cref="RenderWorld.GetDrawList"/> gives. An upright rectangle mask showing what is inside it clips with the scissor;
+/// other masks use the stencil buffer: when the target has none, the world is drawn into a target of our own that has one
+/// and copied over.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderTargetBinding[] _bound = new RenderTargetBinding[1];
     private RenderTarget2D? _stencilTarget;
     private int _stencilRef;
+    private bool _needsStencil;
     private readonly HashSet<long> _failed = [];
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
@@ -84,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         var host = CurrentTarget();
         var viewport = _device.Viewport;
         var hostHasStencil = (host?.DepthStencilFormat ?? _device.PresentationParameters.DepthStencilFormat) == DepthFormat.Depth24Stencil8;
-        var ownTarget = world.Masks.Count > 0 && !hostHasStencil;
+        var ownTarget = _needsStencil && !hostHasStencil;
         if (ownTarget)
         {
             // As big as the viewport it is copied into.
@@ -97,8 +99,8 @@ public sealed class SceneRenderer : IDisposable
             }
             _device.SetRenderTarget(_stencilTarget);
         }
-        // The stencil is only needed (and cleared) while a mask is live.
-        var stencil = (ownTarget || hostHasStencil) && world.Masks.Count > 0;
+        // The stencil is only needed (and cleared) while a mask the scissor can't stand for is live.
+        var stencil = _needsStencil;
 
         world.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)
@@ -129,6 +131,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void PrepareWorld(RenderWorld world)
     {
+        _needsStencil = false;
         world.GetCamerasInDrawOrder(_cameras);
         foreach (var camera in _cameras)
         {
@@ -136,7 +139,11 @@ public sealed class SceneRenderer : IDisposable
             world.GetDrawList(camera, _drawList);
             // All of them: what an opaque sprite hides is only known once its picture is in.
             foreach (var r in _drawList)
+            {
                 if (r is SpriteRenderer { Sprite: { } sprite }) Textures.Want(sprite.Texture);
+                if (!_needsStencil && world.Masks.Count > 0 && r.MaskInteraction != SpriteMaskInteraction.None)
+                    _needsStencil = !Scissorable(world, r.MaskInteraction, world.MasksAffecting(r, camera));
+            }
         }
         _cameras.Clear();
         _drawList.Clear();
@@ -160,27 +167,42 @@ public sealed class SceneRenderer : IDisposable
         _batch.Begin(Matrix.CreateOrthographicOffCenter(x, x + w, y, y + h, -1f, 1f));
         _drawer.BeginCamera(camera, _device.Viewport.Width / Canvas.ReferenceWidth);
 
-        var masks = stencil && world.Masks.Count > 0;
+        var masks = world.Masks.Count > 0;
         uint written = 0;
         for (var i = Math.Max(0, first); i < _drawList.Count; i++)
         {
             var r = _drawList[i];
             var interaction = r.MaskInteraction;
-            if (interaction == SpriteMaskInteraction.None || !stencil)
+            if (interaction == SpriteMaskInteraction.None || !masks)
             {
                 _batch.SetStencil(DepthStencilState.None);
+                _batch.SetScissor(null);
             }
             else
             {
-                var bits = masks ? world.MasksAffecting(r, camera) : 0u;
+                var bits = world.MasksAffecting(r, camera);
                 if (bits == 0)
                 {
                     // No mask covers it: nothing is inside, everything is outside.
                     if (interaction == SpriteMaskInteraction.VisibleInsideMask) continue;
                     _batch.SetStencil(DepthStencilState.None);
+                    _batch.SetScissor(null);
+                }
+                else if (Scissorable(world, interaction, bits))
+                {
+                    var clip = Scissor(world.Masks[System.Numerics.BitOperations.TrailingZeroCount(bits)], camera.WorldRect, _device.Viewport.Bounds);
+                    if (clip.IsEmpty) continue;
+                    _batch.SetStencil(DepthStencilState.None);
+                    _batch.SetScissor(clip);
+                }
+                else if (!stencil)
+                {
+                    _batch.SetStencil(DepthStencilState.None);
+                    _batch.SetScissor(null);
                 }
                 else
                 {
+                    _batch.SetScissor(null);
                     if (bits != written)
                     {
                         WriteMasks(world, bits);
@@ -198,6 +220,39 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         _batch.End();
+    }
+
+    // One upright rectangle showing what is inside it: the scissor clips to it, no stencil needed.
+    private static bool Scissorable(RenderWorld world, SpriteMaskInteraction interaction, uint bits) =>
+        bits == 0 || (interaction == SpriteMaskInteraction.VisibleInsideMask && System.Numerics.BitOperations.PopCount(bits) == 1
+            && IsUprightRectangle(world.Masks[System.Numerics.BitOperations.TrailingZeroCount(bits)]));
+
+    internal static bool IsUprightRectangle(SpriteMask mask)
+    {
+        if (mask.Sprite != null) return false;
+        var m = mask.Transform.LocalToWorld;
+        return m.M12 == 0f && m.M21 == 0f;
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="viewport"/> whose centres an upright rectangle mask covers, for a camera showing
+    /// <paramref name="view"/> (world units, y up) in it; the same pixels the mask's quad would mark in the stencil. Empty
+    /// when it covers none.
+    /// </summary>
+    public static Rectangle Scissor(SpriteMask mask, (float X, float Y, float Width, float Height) view, Rectangle viewport)
+    {
+        var m = mask.Transform.LocalToWorld;
+        var (x, y, w, h) = mask.LocalRect;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x, y), m);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x + w, y + h), m);
+        // Pixel i is covered when its centre i + 0.5 lies inside.
+        int Column(float wx) => viewport.X + (int)MathF.Ceiling((wx - view.X) / view.Width * viewport.Width - 0.5f);
+        int Row(float wy) => viewport.Y + (int)MathF.Ceiling((view.Y + view.Height - wy) / view.Height * viewport.Height - 0.5f);
+        var left = Math.Max(viewport.Left, Column(MathF.Min(a.X, b.X)));
+        var right = Math.Min(viewport.Right, Column(MathF.Max(a.X, b.X)));
+        var top = Math.Max(viewport.Top, Row(MathF.Max(a.Y, b.Y)));
+        var bottom = Math.Min(viewport.Bottom, Row(MathF.Min(a.Y, b.Y)));
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
     }
 
     private void WriteMasks(RenderWorld world, uint bits)

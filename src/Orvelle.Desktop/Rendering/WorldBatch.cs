@@ -24,6 +24,7 @@ internal sealed class WorldBatch : IDisposable
     private DepthStencilState _stencil = DepthStencilState.None;
     private BlendState _blend = BlendState.AlphaBlend;
     private bool _maskPass;
+    private Rectangle? _scissor;
 
     public WorldBatch(GraphicsDevice device)
     {
@@ -67,6 +68,14 @@ internal sealed class WorldBatch : IDisposable
         if (stencil == _stencil) return;
         Flush();
         _stencil = stencil;
+    }
+
+    /// <summary>Clips the next triangles to a rectangle of the target's pixels, or not at all.</summary>
+    public void SetScissor(Rectangle? scissor)
+    {
+        if (scissor == _scissor) return;
+        Flush();
+        _scissor = scissor;
     }
 
     /// <summary>How the next triangles blend: <see cref="BlendState.AlphaBlend"/> (premultiplied) or <see cref="BlendState.Opaque"/>.</summary>
@@ -125,7 +134,12 @@ internal sealed class WorldBatch : IDisposable
         if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; return; }
         _device.BlendState = _blend;
         _device.DepthStencilState = _stencil;
-        _device.RasterizerState = RasterizerState.CullNone;
+        if (_scissor is { } clip)
+        {
+            _device.RasterizerState = Scissored;
+            _device.ScissorRectangle = clip;
+        }
+        else _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = _sampler;
         Effect effect;
         if (_maskPass) { _alphaTest.Texture = _texture; effect = _alphaTest; }
@@ -147,6 +161,7 @@ internal sealed class WorldBatch : IDisposable
         Flush();
         _device.DepthStencilState = DepthStencilState.None;
         _stencil = DepthStencilState.None;
+        _scissor = null;
     }
 
     /// <summary>
@@ -169,6 +184,7 @@ internal sealed class WorldBatch : IDisposable
         public Matrix Transform { set => _matrix.SetValue(value); }
     }
 
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private static readonly BlendState NoColorWrite = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     public void Dispose()
