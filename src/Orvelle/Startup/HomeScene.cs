@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.UI;
 using Orvelle.LessonModel;
@@ -72,6 +73,10 @@ public sealed class HomeScene : ISceneBuilder
         var header = UIObjects.CreateImage(canvas, "Header", new Vector2(0, 465), new Vector2(760, 120), Color.White, OrvelleUi.Picture(canvas, OrvelleUi.TitleSprite));
         OrvelleUi.Label(header.SceneObject, "Title", scene.Runtime.App.ProductName, new Vector2(0, 4), new Vector2(700, 100), 60f, Color.White, bold: true);
 
+        // The tiles' names go on one layer over them, so the tile pictures and the texts each draw together.
+        var labels = OrvelleUi.LabelLayer(canvas);
+        // All tile pictures on one texture: the tiles draw in one go.
+        var pictures = PictureAtSize.LoadSheet(scene.Runtime.Resources(), Games.Select(g => g.picture).ToList(), (int)TileSize, (int)TileSize);
         var catalogue = scene.Runtime.Scenes.Catalogue;
         var open = 0;
         for (var i = 0; i < Games.Length; i++)
@@ -80,8 +85,10 @@ public sealed class HomeScene : ISceneBuilder
             var position = FirstTile + new Vector2(i % Columns * TileSpacing.X, -(i / Columns) * TileSpacing.Y);
             var available = catalogue.Contains(sceneName);
             if (available) open++;
-            OrvelleUi.GameTile(canvas, name, picture, position, TileSize, available ? sceneName : null);
+            OrvelleUi.GameTile(canvas, name, picture, position, TileSize, available ? sceneName : null, labelLayer: labels,
+                sprite: pictures[i]);
         }
+        OrvelleUi.OverAll(labels);
         if (open == 0)
             OrvelleUi.Label(canvas, "Coming Soon", "More games are on their way!", new Vector2(0, 382), new Vector2(1500, 44), 32f, OrvelleUi.Ink, bold: true);
     }

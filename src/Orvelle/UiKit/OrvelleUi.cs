@@ -108,15 +108,16 @@ public static class OrvelleUi
 
     /// <summary>
     /// A game's tile with its name below: it opens <paramref name="scene"/>, or, without one (the game's scene is not
-    /// registered), shows faded with a lock and does not open.
+    /// registered), shows faded with a lock and does not open. <paramref name="sprite"/>, when given, is the picture
+    /// already at the tile's size (from <see cref="PictureAtSize.LoadSheet"/>).
     /// </summary>
     public static Button GameTile(SceneObject parent, string name, string picture, Vector2 position, float size, string? scene, float labelWidth = 205f,
-        SceneObject? labelLayer = null)
+        SceneObject? labelLayer = null, Sprite? sprite = null)
     {
         var tile = IconButton(parent, "Game " + name, picture, position, size);
         // Stretched once to the tile's size, so it is drawn texel for pixel.
         var pixels = (int)MathF.Round(size);
-        ((Image)tile.TargetGraphic!).Sprite = PictureAtSize.LoadSprite(parent.Runtime.Resources(), picture, pixels, pixels);
+        ((Image)tile.TargetGraphic!).Sprite = sprite ?? PictureAtSize.LoadSprite(parent.Runtime.Resources(), picture, pixels, pixels);
         tile.Interactable = scene != null;
         if (scene != null) tile.OnClick.AddListener(() => SceneHandler.Instance?.LoadSceneByName(scene));
         else

@@ -21,6 +21,48 @@ public static class PictureAtSize
         return new Sprite(copy, pixelsPerUnit: resources.DefaultPixelsPerUnit, name: copy.Name);
     }
 
+    /// <summary>
+    /// The pictures, each stretched to <paramref name="width"/> × <paramref name="height"/>, side by side on one texture
+    /// with clear pixels between them, so a screen of them draws in one go; null for a picture that is missing.
+    /// </summary>
+    public static Sprite?[] LoadSheet(Resources resources, IReadOnlyList<string> paths, int width, int height) =>
+        Sheet(paths.Select(resources.LoadTexture).ToList(), width, height, resources.DefaultPixelsPerUnit);
+
+    /// <summary>As <see cref="LoadSheet"/>, for pictures already loaded (null ones give null); a picture given twice has one place.</summary>
+    public static Sprite?[] Sheet(IReadOnlyList<Texture?> pictures, int width, int height, float pixelsPerUnit)
+    {
+        var present = pictures.OfType<Texture>().Distinct().ToList();
+        var sprites = new Sprite?[pictures.Count];
+        if (present.Count == 0) return sprites;
+        Texture.MakePixels(present);
+
+        const int gap = 2;
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(present.Count));
+        var rows = (present.Count + columns - 1) / columns;
+        int pitchX = width + gap, pitchY = height + gap;
+        int sheetWidth = columns * pitchX - gap, sheetHeight = rows * pitchY - gap;
+        var pixels = new byte[sheetWidth * sheetHeight * 4];
+        Parallel.For(0, present.Count, i =>
+        {
+            var t = present[i];
+            var copy = t.Width == width && t.Height == height ? t.Pixels : Resample(t, width, height);
+            int x0 = i % columns * pitchX, y0 = i / columns * pitchY;
+            for (var y = 0; y < height; y++)
+                Buffer.BlockCopy(copy, y * width * 4, pixels, ((y0 + y) * sheetWidth + x0) * 4, width * 4);
+        });
+        // The sheet holds the copies; a picture from a file can make its pixels again.
+        foreach (var t in present) t.ReleasePixels();
+        var sheet = new Texture($"sheet {present[0].Name} +{present.Count - 1} {width}x{height}", sheetWidth, sheetHeight, pixels);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            if (pictures[i] is not { } t) continue;
+            var c = present.IndexOf(t);
+            var rect = new RectInt(c % columns * pitchX, c / columns * pitchY, width, height);
+            sprites[i] = new Sprite(sheet, rect, pixelsPerUnit: pixelsPerUnit, name: t.Name);
+        }
+        return sprites;
+    }
+
     public static Texture Stretched(Texture source, int width, int height)
     {
         if (source.Width == width && source.Height == height) return source;

@@ -29,4 +29,31 @@ public class PictureAtSizeTests
         Assert.Same(wide, PictureAtSize.Stretched(source, 16, 4));
         Assert.NotSame(wide, PictureAtSize.Stretched(source, 4, 16));
     }
+
+    [Fact]
+    public void A_sheet_puts_each_picture_at_the_size_in_its_own_place_with_clear_pixels_between()
+    {
+        var red = Texture.Solid("red", 4, 4, new Orvelle.Engine.Color(1f, 0f, 0f, 1f));
+        var blue = Texture.Solid("blue", 2, 2, new Orvelle.Engine.Color(0f, 0f, 1f, 1f));
+        var green = Texture.Solid("green", 4, 4, new Orvelle.Engine.Color(0f, 1f, 0f, 1f));
+        var sprites = PictureAtSize.Sheet([red, null, blue, green, red], 4, 4, 100f);
+
+        Assert.Null(sprites[1]);
+        var sheet = sprites[0]!.Texture;
+        Assert.All(sprites.OfType<Sprite>(), s => Assert.Same(sheet, s.Texture));
+        Assert.Equal(sprites[0]!.Rect, sprites[4]!.Rect);
+        Assert.Equal(3, sprites.OfType<Sprite>().Select(s => s.Rect).Distinct().Count());
+        foreach (var (sprite, want) in new[] { (sprites[0]!, red), (sprites[2]!, blue), (sprites[3]!, green) })
+        {
+            var r = sprite.Rect;
+            Assert.Equal((4, 4), (r.Width, r.Height));
+            // Every texel of the place is the picture's colour (the small one stretched), and its edges stay inside the sheet.
+            for (var y = r.Y; y < r.Y + r.Height; y++)
+            for (var x = r.X; x < r.X + r.Width; x++)
+                Assert.Equal(want.GetPixel(0, 0), sheet.GetPixel(x, y));
+        }
+        // Between two places sampling finds nothing: a clear texel right of the first.
+        var first = sprites[0]!.Rect;
+        Assert.Equal(0f, sheet.GetPixel(first.X + first.Width, first.Y).A);
+    }
 }
