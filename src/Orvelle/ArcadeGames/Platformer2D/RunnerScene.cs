@@ -236,6 +236,7 @@ public sealed class RunnerScene : ISceneBuilder
         var resources = canvas.Runtime.Resources();
         var panel = UIObjects.CreateImage(canvas, TutorialName, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.6f));
         UIObjects.Rect(panel.SceneObject).Stretch();
+        panel.SceneObject.AddComponent<FoldedDim>().dim = panel;
         var tutorial = panel.SceneObject.AddComponent<Tutorial>();
         var pointer = panel.SceneObject.AddComponent<TutorialPointer>();
         pointer.tutorialPanel = panel.SceneObject;

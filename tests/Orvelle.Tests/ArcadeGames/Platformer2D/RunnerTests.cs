@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvelle.Engine;
 using Orvelle.Engine.Physics;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Testing;
 using Orvelle.Engine.UI;
 using Orvelle.Tests.LessonModel;
@@ -134,6 +135,35 @@ public class RunnerTests
         f.Host.StepSeconds(1);
         Assert.True(ground.parent.Transform.Position.X < x);
         Assert.False(tutorial.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_dim_darkens_what_it_covers_instead_of_drawing_and_gives_the_colours_back_at_its_end()
+    {
+        using var f = Open(closeTutorial: false);
+        var tutorial = f.Runtime.FindObjectOfType<Tutorial>()!;
+        var dim = tutorial.GetComponent<Image>()!;
+        var body = f.Runtime.FindObjectOfType<Player>()!.SceneObject.Children.First(c => c.Name == "Body").GetComponent<ShapeRenderer>()!;
+        var camera = f.Runtime.FindObjectOfType<Camera>()!;
+        var coins = f.Runtime.FindObjectsOfType<Text>().First(t => t.Name == RunnerScene.CoinsTextName);
+        var heart = f.Runtime.FindObjectsOfType<Image>().First(i => i.Name == "Heart 1");
+        var heartColor = heart.Color;
+        f.Runtime.UI().Refresh();
+        f.Host.StepFrames(1);
+        // What comes into the world under it is darkened too.
+        var late = f.Runtime.Templates().Instantiate(RunnerScene.CoinTemplate, null)!.GetComponentInChildren<ShapeRenderer>()!;
+        f.Host.StepFrames(1);
+        Assert.Equal(0f, dim.Color.A);
+        Assert.True(dim.RaycastTarget);
+        var shown = (body.FillColor, camera.BackgroundColor, coins.Color, late.FillColor);
+
+        tutorial.EndTutorial();
+        Assert.Equal(0.6f, dim.Color.A, 3);
+        Assert.Equal(Color.FromHex("#FFD166"), late.FillColor);
+        Assert.Equal(shown, (FoldedDim.Under(body.FillColor, dim.Color), FoldedDim.Under(camera.BackgroundColor, dim.Color),
+            FoldedDim.Under(coins.Color, dim.Color), FoldedDim.Under(late.FillColor, dim.Color)));
+        Assert.NotEqual(shown.Item1, body.FillColor);
+        Assert.Equal(heartColor, heart.Color);
     }
 
     [Fact]
