@@ -18,13 +18,16 @@ internal sealed class Scene3DDrawer : IDisposable
 {
     private const float TextPixels = 96f;
     private static readonly RasterizerState BothSides = new() { CullMode = CullMode.None };
+    // Boxes and spheres are closed and wound outward: their far sides are never seen.
+    private static readonly RasterizerState FrontSides = new() { CullMode = CullMode.CullCounterClockwiseFace };
+    private static readonly RasterizerState MirroredFrontSides = new() { CullMode = CullMode.CullClockwiseFace };
 
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly Func<TextTextures?> _texts;
     private readonly BasicEffect _lit, _flat;
     private readonly VertexPositionNormalTexture[] _quad;
-    private readonly VertexBuffer _box, _sphere;
+    private readonly Mesh _box, _sphere;
     private VertexPositionNormalTexture[] _line = new VertexPositionNormalTexture[64];
     private readonly DrawList3D _list = new();
     private readonly ConditionalWeakTable<TextRenderer3D, TextSlot> _slots = new();
@@ -47,8 +50,8 @@ internal sealed class Scene3DDrawer : IDisposable
         _lit.DirectionalLight0.DiffuseColor = new Vector3(0.6f);
         _lit.DirectionalLight0.SpecularColor = Vector3.Zero;
         _flat = new BasicEffect(device) { LightingEnabled = false };
-        _box = Buffer(device, Box());
-        _sphere = Buffer(device, Sphere(10, 16));
+        _box = new Mesh(device, Box());
+        _sphere = new Mesh(device, Sphere(10, 16));
         _quad = Quad(-0.5f, 0.5f, 0.5f, -0.5f);
     }
 
@@ -94,6 +97,7 @@ internal sealed class Scene3DDrawer : IDisposable
         }
         _device.DepthStencilState = DepthStencilState.None;
         _device.SetVertexBuffer(null);
+        _device.Indices = null;
     }
 
     private void DrawMesh(MeshRenderer3D m)
@@ -110,9 +114,12 @@ internal sealed class Scene3DDrawer : IDisposable
         _lit.DiffuseColor = new Vector3(m.Color.R, m.Color.G, m.Color.B);
         _lit.Alpha = m.Color.A;
         _lit.CurrentTechnique.Passes[0].Apply();
-        var v = m.Shape == MeshShape3D.Box ? _box : _sphere;
-        _device.SetVertexBuffer(v);
-        _device.DrawPrimitives(PrimitiveType.TriangleList, 0, v.VertexCount / 3);
+        _device.RasterizerState = m.WorldMatrix.GetDeterminant() < 0f ? MirroredFrontSides : FrontSides;
+        var mesh = m.Shape == MeshShape3D.Box ? _box : _sphere;
+        _device.SetVertexBuffer(mesh.Vertices);
+        _device.Indices = mesh.Indices;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Indices.IndexCount / 3);
+        _device.RasterizerState = BothSides;
     }
 
     private void DrawLine(LineRenderer3D l, NVector3 eye)
@@ -170,11 +177,25 @@ internal sealed class Scene3DDrawer : IDisposable
         _flat.CurrentTechnique.Passes[0].Apply();
     }
 
-    private static VertexBuffer Buffer(GraphicsDevice device, VertexPositionNormalTexture[] vertices)
+    /// <summary>A unit shape on the GPU: shared corners and the triangles through them.</summary>
+    private sealed class Mesh : IDisposable
     {
-        var b = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
-        b.SetData(vertices);
-        return b;
+        public readonly VertexBuffer Vertices;
+        public readonly IndexBuffer Indices;
+
+        public Mesh(GraphicsDevice device, (VertexPositionNormalTexture[] Vertices, short[] Indices) shape)
+        {
+            Vertices = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, shape.Vertices.Length, BufferUsage.WriteOnly);
+            Vertices.SetData(shape.Vertices);
+            Indices = new IndexBuffer(device, IndexElementSize.SixteenBits, shape.Indices.Length, BufferUsage.WriteOnly);
+            Indices.SetData(shape.Indices);
+        }
+
+        public void Dispose()
+        {
+            Vertices.Dispose();
+            Indices.Dispose();
+        }
     }
 
     private static VertexPositionNormalTexture V(NVector3 p) => new(new Vector3(p.X, p.Y, p.Z), Vector3.UnitZ, Vector2.Zero);
@@ -192,37 +213,47 @@ internal sealed class Scene3DDrawer : IDisposable
         return [tl, tr, br, tl, br, bl];
     }
 
-    private static VertexPositionNormalTexture[] Box()
+    /// <summary>A unit cube: four corners per face, so each face keeps its own normal.</summary>
+    internal static (VertexPositionNormalTexture[] Vertices, short[] Indices) Box()
     {
         var v = new List<VertexPositionNormalTexture>();
+        var idx = new List<short>();
         Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in normals)
         {
             var a = new Vector3(n.Y, n.Z, n.X);
             var b = Vector3.Cross(n, a);
             var c = n * 0.5f;
-            Vector3[] corners = [c - a / 2 - b / 2, c + a / 2 - b / 2, c + a / 2 + b / 2, c - a / 2 + b / 2];
-            foreach (var i in new[] { 0, 1, 2, 0, 2, 3 }) v.Add(new VertexPositionNormalTexture(corners[i], n, Vector2.Zero));
+            var first = (short)v.Count;
+            foreach (var corner in new[] { c - a / 2 - b / 2, c + a / 2 - b / 2, c + a / 2 + b / 2, c - a / 2 + b / 2 })
+                v.Add(new VertexPositionNormalTexture(corner, n, Vector2.Zero));
+            foreach (var i in new[] { 0, 1, 2, 0, 2, 3 }) idx.Add((short)(first + i));
         }
-        return v.ToArray();
+        return (v.ToArray(), idx.ToArray());
     }
 
-    private static VertexPositionNormalTexture[] Sphere(int rings, int segments)
+    /// <summary>A unit-diameter sphere of <paramref name="rings"/> bands, corners shared; the poles' slivers are left out.</summary>
+    internal static (VertexPositionNormalTexture[] Vertices, short[] Indices) Sphere(int rings, int segments)
     {
         var v = new List<VertexPositionNormalTexture>();
-        Vector3 P(int ring, int seg)
-        {
-            var phi = MathF.PI * ring / rings;
-            var theta = 2f * MathF.PI * seg / segments;
-            return new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-        }
+        for (var r = 0; r <= rings; r++)
+            for (var s = 0; s <= segments; s++)
+            {
+                var phi = MathF.PI * r / rings;
+                var theta = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                v.Add(new VertexPositionNormalTexture(n * 0.5f, n, Vector2.Zero));
+            }
+        var idx = new List<short>();
+        short At(int r, int s) => (short)(r * (segments + 1) + s);
         for (var r = 0; r < rings; r++)
             for (var s = 0; s < segments; s++)
             {
-                Vector3[] q = [P(r, s), P(r + 1, s), P(r + 1, s + 1), P(r, s + 1)];
-                foreach (var i in new[] { 0, 1, 2, 0, 2, 3 }) v.Add(new VertexPositionNormalTexture(q[i] * 0.5f, q[i], Vector2.Zero));
+                // Wound outward, as the box is.
+                if (r + 1 < rings) idx.AddRange([At(r, s), At(r + 1, s + 1), At(r + 1, s)]);
+                if (r > 0) idx.AddRange([At(r, s), At(r, s + 1), At(r + 1, s + 1)]);
             }
-        return v.ToArray();
+        return (v.ToArray(), idx.ToArray());
     }
 
     public void Dispose()
