@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvelle.Engine;
+using Orvelle.Engine.Rendering;
 using Orvelle.Engine.Scenes;
 using Orvelle.Engine.Text;
 using Orvelle.Engine.UI;
@@ -63,6 +64,7 @@ public sealed class DragDropHomeScene : ISceneBuilder
         OrvelleUi.Backdrop(canvas);
         var selector = scene.CreateObject("Animal Selector").AddComponent<AnimalSelector>();
         var home = OrvelleUi.IconButton(canvas, HomeButtonName, "Sprites/UI/home", new Vector2(-820, 430), 130f);
+        AtShownSize(home, "Sprites/UI/home", new Vector2(130, 130));
         home.OnClick.AddListener(() => SceneHandler.Instance?.ExitToHome());
 
         AnimalButtons(canvas, selector);
@@ -88,7 +90,9 @@ public sealed class DragDropHomeScene : ISceneBuilder
         {
             var animal = animals[i].EnglishName;
             var at = new Vector2((i - (animals.Count - 1) / 2f) * AnimalSpacing, AnimalRow);
-            var button = OrvelleUi.IconButton(canvas, AnimalPrefix + animal, TrueFalseScene.StillPicture(animal), at, AnimalSize.X);
+            var picture = TrueFalseScene.StillPicture(animal);
+            var button = OrvelleUi.IconButton(canvas, AnimalPrefix + animal, picture, at, AnimalSize.X);
+            AtShownSize(button, picture, AnimalSize);
             button.OnClick.AddListener(() =>
             {
                 selector.SetAnimal(animal);
@@ -109,13 +113,17 @@ public sealed class DragDropHomeScene : ISceneBuilder
             chosen = letters[0].LetterName;
             Choose(chosen);
         }
-        for (var i = 0; i < letters.Count; i++)
+        // Grouped by pill colour, so each colour is one batch; the pills don't overlap.
+        var byColour = Enumerable.Range(0, letters.Count).OrderBy(i => i % Pills.Length);
+        foreach (var i in byColour)
         {
             var letter = letters[i];
             var (row, column) = (i / LetterColumns, i % LetterColumns);
             // Right to left, as the letters are read.
             var at = new Vector2(((LetterColumns - 1) / 2f - column) * LetterSpacing, LetterRow - row * (LetterSize.Y + 20));
-            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(letter.LetterChar), at, LetterSize, Pills[i % Pills.Length], 54f, labels);
+            var pill = Pills[i % Pills.Length];
+            var button = OrvelleUi.PillButton(canvas, LetterPrefix + letter.LetterName, ArabicShaper.Fix(letter.LetterChar), at, LetterSize, pill, 54f, labels);
+            AtShownSize(button, pill, LetterSize);
             button.OnClick.AddListener(() =>
             {
                 Choose(letter.LetterName);
@@ -123,6 +131,13 @@ public sealed class DragDropHomeScene : ISceneBuilder
             });
             if (letter.LetterName == chosen) Mark(marker, at);
         }
+    }
+
+    /// <summary>The button's picture stretched once to its size, so it is drawn texel for pixel.</summary>
+    private static void AtShownSize(Button button, string picture, Vector2 size)
+    {
+        var image = (Image)button.TargetGraphic!;
+        image.Sprite = PictureAtSize.LoadSprite(button.Runtime.Resources(), picture, (int)size.X, (int)size.Y) ?? image.Sprite;
     }
 
     /// <summary>The letter the games play: it names the answer options (node head) and the taught letter.</summary>
