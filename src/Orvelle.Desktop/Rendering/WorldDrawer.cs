@@ -236,11 +236,42 @@ internal sealed class WorldDrawer : IDisposable
         var pixel = _unitsPerPixel / Math.Max(1e-6f, (MathF.Abs(scale.X) + MathF.Abs(scale.Y)) * 0.5f);
         s.GetOutline(_outline, maxError: pixel * 0.25f);
         if (_outline.Count < 2) return;
+        var stroked = s.OutlineWidth > 0f && s.OutlineColor.A > 0f;
+        if (_camera != null && !InView(_outline, m, (stroked ? s.OutlineWidth * 0.5f : 0f) + pixel, _camera.WorldRect)) return;
         _batch.SetTexture(_batch.Pixel, SamplerState.LinearClamp);
         if (s.Filled && s.FillColor.A > 0f && _outline.Count >= 3)
-            _geometry.Fill(_batch, _outline, m, Premultiplied(s.FillColor), pixel, convex: s.Shape != ShapeKind.Polygon);
-        if (s.OutlineWidth > 0f && s.OutlineColor.A > 0f)
+        {
+            // An opaque outline at least two pixels wide hides the fill's soft edge: the fill needs none.
+            var covered = stroked && s.OutlineColor.A >= 0.999f && s.OutlineWidth >= 2f * pixel;
+            _geometry.Fill(_batch, _outline, m, Premultiplied(s.FillColor), pixel, convex: s.Shape != ShapeKind.Polygon, softEdge: !covered);
+        }
+        if (stroked)
             _geometry.StrokeClosed(_batch, _outline, m, s.OutlineWidth, Premultiplied(s.OutlineColor), pixel);
+    }
+
+    /// <summary>
+    /// False when a local outline, grown by <paramref name="margin"/> local units on every side, lies wholly outside the
+    /// view rectangle (world units) once placed by <paramref name="toWorld"/>.
+    /// </summary>
+    internal static bool InView(IReadOnlyList<Vector2> outline, in Matrix3x2 toWorld, float margin, (float X, float Y, float Width, float Height) view)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        min -= new Vector2(margin);
+        max += new Vector2(margin);
+        // The box's corners in the world: a turned box is bounded by all four.
+        var a = Vector2.Transform(min, toWorld);
+        var b = Vector2.Transform(max, toWorld);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), toWorld);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), toWorld);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return hi.X >= view.X && hi.Y >= view.Y && lo.X <= view.X + view.Width && lo.Y <= view.Y + view.Height;
     }
 
     // Lines and trails ------------------------------------------------------------------------

@@ -16,11 +16,25 @@ internal sealed class WorldGeometry
     private readonly List<int> _ears = [];
     private readonly List<int> _earIndices = [];
 
-    /// <summary>Fills a counter-clockwise outline given in local units; <paramref name="fringe"/> is one pixel in local units.</summary>
-    public void Fill(WorldBatch batch, IReadOnlyList<Vector2> outline, in Matrix3x2 toWorld, XColor color, float fringe, bool convex)
+    /// <summary>
+    /// Fills a counter-clockwise outline given in local units; <paramref name="fringe"/> is one pixel in local units. Without
+    /// <paramref name="softEdge"/> the fill stops hard at the outline, for when something opaque covers its edge.
+    /// </summary>
+    public void Fill(WorldBatch batch, IReadOnlyList<Vector2> outline, in Matrix3x2 toWorld, XColor color, float fringe, bool convex, bool softEdge = true)
     {
         var n = Compact(outline, closed: true);
         if (n < 3) return;
+        if (!softEdge)
+        {
+            var start = batch.Reserve(n, (n - 2) * 3);
+            for (var i = 0; i < n; i++)
+            {
+                var p = Vector2.Transform(_points[i], toWorld);
+                batch.Vertex(p.X, p.Y, color);
+            }
+            Triangles(batch, start, n, convex);
+            return;
+        }
         Normals(_points, n, closed: true, outward: true);
         var first = batch.Reserve(n * 2, (n - 2) * 3 + n * 6);
         var clear = XColor.Transparent;
@@ -34,15 +48,21 @@ internal sealed class WorldGeometry
             var p = Vector2.Transform(_points[i] + _normals[i] * (fringe * 0.5f), toWorld);
             batch.Vertex(p.X, p.Y, clear);
         }
-        if (convex) ConvexTriangles(n, _earIndices);
-        else Triangulate(_points, n);
-        for (var i = 0; i + 2 < _earIndices.Count; i += 3)
-            batch.Triangle(first + _earIndices[i], first + _earIndices[i + 1], first + _earIndices[i + 2]);
+        Triangles(batch, first, n, convex);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             batch.Quad(first + i, first + j, first + n + j, first + n + i);
         }
+    }
+
+    // The inside of the n points in _points, whose vertices start at first.
+    private void Triangles(WorldBatch batch, int first, int n, bool convex)
+    {
+        if (convex) ConvexTriangles(n, _earIndices);
+        else Triangulate(_points, n);
+        for (var i = 0; i + 2 < _earIndices.Count; i += 3)
+            batch.Triangle(first + _earIndices[i], first + _earIndices[i + 1], first + _earIndices[i + 2]);
     }
 
     /// <summary>
