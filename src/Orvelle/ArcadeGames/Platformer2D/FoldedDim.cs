@@ -104,8 +104,9 @@ public sealed class FoldedDim : Component
         int at = -1, atItem = -1;
         for (var b = 0; b < batches.Count && at < 0; b++)
         {
-            var i = batches[b].Items.FindIndex(item => item.Graphic == dim);
-            if (i >= 0) (at, atItem) = (b, i);
+            var items = batches[b].Items;
+            for (var i = 0; i < items.Count; i++)
+                if (items[i].Graphic == dim) { (at, atItem) = (b, i); break; }
         }
         if (at < 0) return false;
         var over = _folded ? _dimColor : dim!.Color;
