@@ -22,8 +22,15 @@ internal static class Walker
         }
         app.Launch();
         var frames = (int)(seconds * 60);
-        for (var i = 0; i < frames && app.Active != until; i++)
+        // Models are checked on a worker thread: frames spent waiting for it don't count, up to a minute of real time.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames && app.Active != until && watch.Elapsed < TimeSpan.FromMinutes(1); i++)
         {
+            if (app.Runtime.FindObjectsOfType<ModelsFrontEnd>().Any(m => m.Busy))
+            {
+                i--;
+                Thread.Sleep(1);
+            }
             if (app.Active != OrvelleScenes.FirstScene && (scenes.Count == 0 || scenes[^1] != app.Active)) scenes.Add(app.Active);
             if (app.Runtime.FindObjectOfType<LogoIntroVideo>() is { counter: >= 2 }) See("logos");
             if (app.Shows(SplashScene.LanguagePanelName) && !seen.Contains("language"))
