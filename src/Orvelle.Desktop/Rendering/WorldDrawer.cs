@@ -49,8 +49,8 @@ internal sealed class WorldDrawer : IDisposable
 
     public void Draw(Renderer renderer)
     {
-        // Only a sprite picks its own blend; everything else blends, even right after an opaque sprite.
-        if (renderer is not SpriteRenderer) _batch.SetBlend(BlendState.AlphaBlend);
+        // Sprites and shapes pick their own blend; everything else blends, even right after an opaque sprite.
+        if (renderer is not (SpriteRenderer or ShapeRenderer)) _batch.SetBlend(BlendState.AlphaBlend);
         switch (renderer)
         {
             case SpriteRenderer s: DrawSprite(s); break;
@@ -239,6 +239,14 @@ internal sealed class WorldDrawer : IDisposable
         var stroked = s.OutlineWidth > 0f && s.OutlineColor.A > 0f;
         if (_camera != null && !InView(_outline, m, (stroked ? s.OutlineWidth * 0.5f : 0f) + pixel, _camera.WorldRect)) return;
         _batch.SetTexture(_batch.Pixel, SamplerState.LinearClamp);
+        if (IsSolidUprightRectangle(s, m))
+        {
+            // Its pixels are the same under either blend: only one worth its own batch turns blending off.
+            if (IsLargeOnScreen(s.Size, m, _unitsPerPixel)) _batch.SetBlend(BlendState.Opaque);
+            _geometry.Fill(_batch, _outline, m, Premultiplied(s.FillColor), pixel, convex: true, softEdge: false);
+            return;
+        }
+        _batch.SetBlend(BlendState.AlphaBlend);
         if (s.Filled && s.FillColor.A > 0f && _outline.Count >= 3)
         {
             // An opaque outline at least two pixels wide hides the fill's soft edge: the fill needs none.
@@ -247,6 +255,27 @@ internal sealed class WorldDrawer : IDisposable
         }
         if (stroked)
             _geometry.StrokeClosed(_batch, _outline, m, s.OutlineWidth, Premultiplied(s.OutlineColor), pixel);
+    }
+
+    /// <summary>
+    /// An opaque filled rectangle without an outline, placed unturned: its edges run along pixel rows and columns, so
+    /// it is drawn hard-edged, two triangles and no soft fringe.
+    /// </summary>
+    internal static bool IsSolidUprightRectangle(ShapeRenderer s, in Matrix3x2 toWorld) =>
+        (s.Shape == ShapeKind.Rectangle || s.Shape == ShapeKind.RoundedRectangle && s.CornerRadius <= 0f)
+        && s.Filled && s.FillColor.A >= 0.999f && !(s.OutlineWidth > 0f && s.OutlineColor.A > 0f)
+        && toWorld.M12 == 0f && toWorld.M21 == 0f;
+
+    // Opaque fill saves about a third of a blended one's per-pixel cost; below this many pixels that is less than a
+    // batch break costs.
+    private const float OpaqueMinPixels = 256f * 256f;
+
+    /// <summary>True when a local size placed by <paramref name="toWorld"/> covers enough pixels to be drawn in its own opaque batch.</summary>
+    internal static bool IsLargeOnScreen(Vector2 size, in Matrix3x2 toWorld, float unitsPerPixel)
+    {
+        var w = MathF.Abs(size.X * toWorld.M11) + MathF.Abs(size.Y * toWorld.M21);
+        var h = MathF.Abs(size.X * toWorld.M12) + MathF.Abs(size.Y * toWorld.M22);
+        return w * h >= OpaqueMinPixels * unitsPerPixel * unitsPerPixel;
     }
 
     /// <summary>
