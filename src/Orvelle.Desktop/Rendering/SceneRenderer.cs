@@ -37,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
     private RenderTarget2D? _stencilTarget;
     private int _stencilRef;
     private bool _needsStencil;
+    // Depth and stencil still to be cleared for this frame's 3D view.
+    private bool _depthPending;
     private readonly HashSet<long> _failed = [];
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
@@ -102,16 +104,20 @@ public sealed class SceneRenderer : IDisposable
         // The stencil is only needed (and cleared) while a mask the scissor can't stand for is live.
         var stencil = _needsStencil;
 
+        var has3D = _runtime.GetService<Orvelle.Engine.Rendering3D.RenderWorld3D>() is { Renderers.Count: > 0 };
+        // The 2D world never touches depth: the 3D view's depth goes with the first clear of the frame.
+        _depthPending = has3D;
         world.GetCamerasInDrawOrder(_cameras);
         if (_cameras.Count == 0 || _cameras[0].ClearFlags == CameraClearFlags.Nothing)
             Clear(stencil ? ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer : ClearOptions.Target, ToXna(NoCameraColor));
         _stencilRef = 0;
         foreach (var camera in _cameras) DrawCamera(world, camera, stencil);
         _cameras.Clear();
-        if (_runtime.GetService<Orvelle.Engine.Rendering3D.RenderWorld3D>() is { Renderers.Count: > 0 })
+        if (has3D)
         {
-            // The 3D view goes over the 2D world, under the UI.
-            Clear(ClearOptions.DepthBuffer, Microsoft.Xna.Framework.Color.Transparent);
+            // The 3D view goes over the 2D world, under the UI. Nothing reads the stencil after the 2D world, so it is
+            // cleared with the depth: a whole depth-and-stencil clear is a plain write, a depth-only one is not.
+            if (_depthPending) Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent);
             _scene3D.Draw(_runtime);
         }
         _drawList.Clear();
@@ -274,6 +280,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Clears the viewport only: a GL clear ignores the viewport but keeps to the scissor rectangle.</summary>
     private void Clear(ClearOptions options, Microsoft.Xna.Framework.Color color)
     {
+        if (_depthPending)
+        {
+            options |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
+            _depthPending = false;
+        }
         _device.RasterizerState = Scissored;
         _device.ScissorRectangle = _device.Viewport.Bounds;
         _device.Clear(options, color, 1f, 0);
