@@ -13,6 +13,7 @@ namespace Orvelle.Desktop.Rendering;
 /// <summary>
 /// Draws the main <see cref="Camera3D"/>'s view over the 2D world with a depth buffer: lit unit boxes and spheres, unlit
 /// pictured quads, camera-facing line bands and text quads, in the order <see cref="RenderWorld3D.GetDrawList"/> gives.
+/// Boxes and spheres are lit and placed on the CPU, and a run of them drawn in the same states goes in one draw.
 /// </summary>
 internal sealed class Scene3DDrawer : IDisposable
 {
@@ -20,14 +21,15 @@ internal sealed class Scene3DDrawer : IDisposable
     private static readonly RasterizerState BothSides = new() { CullMode = CullMode.None };
     // Boxes and spheres are closed and wound outward: their far sides are never seen.
     private static readonly RasterizerState FrontSides = new() { CullMode = CullMode.CullCounterClockwiseFace };
-    private static readonly RasterizerState MirroredFrontSides = new() { CullMode = CullMode.CullClockwiseFace };
 
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly Func<TextTextures?> _texts;
     private readonly BasicEffect _lit, _flat;
     private readonly VertexPositionNormalTexture[] _quad;
-    private readonly Mesh _box, _sphere;
+    private static readonly Shape BoxShape = new(Box()), SphereShape = new(Sphere(10, 16));
+    private readonly LitRun _run = new();
+    private bool _runTransparent;
     private VertexPositionNormalTexture[] _line = new VertexPositionNormalTexture[64];
     private readonly DrawList3D _list = new();
     private readonly ConditionalWeakTable<TextRenderer3D, TextSlot> _slots = new();
@@ -44,14 +46,9 @@ internal sealed class Scene3DDrawer : IDisposable
         _device = device;
         _textures = textures;
         _texts = texts;
-        _lit = new BasicEffect(device) { LightingEnabled = true, AmbientLightColor = new Vector3(0.5f) };
-        _lit.DirectionalLight0.Enabled = true;
-        _lit.DirectionalLight0.Direction = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.7f));
-        _lit.DirectionalLight0.DiffuseColor = new Vector3(0.6f);
-        _lit.DirectionalLight0.SpecularColor = Vector3.Zero;
+        // The vertices come already lit and in world space.
+        _lit = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         _flat = new BasicEffect(device) { LightingEnabled = false };
-        _box = new Mesh(device, Box());
-        _sphere = new Mesh(device, Sphere(10, 16));
         _quad = Quad(-0.5f, 0.5f, 0.5f, -0.5f);
     }
 
@@ -82,44 +79,58 @@ internal sealed class Scene3DDrawer : IDisposable
         _device.RasterizerState = BothSides;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         var eye = camera.Position;
+        _run.Clear();
         foreach (var item in _list.Drawn)
         {
             var r = item.Renderer;
-            _device.BlendState = r.IsTransparent ? BlendState.AlphaBlend : BlendState.Opaque;
-            _device.DepthStencilState = r.IsTransparent ? DepthStencilState.DepthRead : DepthStencilState.Default;
+            LastDrawn++;
+            if (r is MeshRenderer3D { Shape: MeshShape3D.Box or MeshShape3D.Sphere } lit)
+            {
+                var shape = lit.Shape == MeshShape3D.Box ? BoxShape : SphereShape;
+                if (_run.Vertices > 0 && (_runTransparent != lit.IsTransparent || !_run.Fits(shape))) DrawRun();
+                _runTransparent = lit.IsTransparent;
+                _run.Add(shape, lit.WorldMatrix, lit.Color);
+                continue;
+            }
+            DrawRun();
+            SetStates(r.IsTransparent);
             switch (r)
             {
-                case MeshRenderer3D m: DrawMesh(m); break;
+                case MeshRenderer3D m: DrawQuad(m); break;
                 case LineRenderer3D l: DrawLine(l, eye); break;
                 case TextRenderer3D x: DrawText(x); break;
             }
-            LastDrawn++;
         }
+        DrawRun();
         _device.DepthStencilState = DepthStencilState.None;
         _device.SetVertexBuffer(null);
         _device.Indices = null;
     }
 
-    private void DrawMesh(MeshRenderer3D m)
+    private void SetStates(bool transparent)
     {
-        var world = ToXna(m.WorldMatrix);
-        if (m.Shape == MeshShape3D.Quad)
-        {
-            var tex = m.Picture != null ? _textures.Get(m.Picture) : null;
-            Flat(world, m.Color, tex);
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _quad, 0, 2);
-            return;
-        }
-        _lit.World = world;
-        _lit.DiffuseColor = new Vector3(m.Color.R, m.Color.G, m.Color.B);
-        _lit.Alpha = m.Color.A;
+        _device.BlendState = transparent ? BlendState.AlphaBlend : BlendState.Opaque;
+        _device.DepthStencilState = transparent ? DepthStencilState.DepthRead : DepthStencilState.Default;
+    }
+
+    /// <summary>Draws the boxes and spheres gathered so far in one call and starts a new run.</summary>
+    private void DrawRun()
+    {
+        if (_run.Vertices == 0) return;
+        SetStates(_runTransparent);
+        _lit.World = Matrix.Identity;
         _lit.CurrentTechnique.Passes[0].Apply();
-        _device.RasterizerState = m.WorldMatrix.GetDeterminant() < 0f ? MirroredFrontSides : FrontSides;
-        var mesh = m.Shape == MeshShape3D.Box ? _box : _sphere;
-        _device.SetVertexBuffer(mesh.Vertices);
-        _device.Indices = mesh.Indices;
-        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Indices.IndexCount / 3);
+        _device.RasterizerState = FrontSides;
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _run.VertexArray, 0, _run.Vertices, _run.IndexArray, 0, _run.Indices / 3);
         _device.RasterizerState = BothSides;
+        _run.Clear();
+    }
+
+    private void DrawQuad(MeshRenderer3D m)
+    {
+        var tex = m.Picture != null ? _textures.Get(m.Picture) : null;
+        Flat(ToXna(m.WorldMatrix), m.Color, tex);
+        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _quad, 0, 2);
     }
 
     private void DrawLine(LineRenderer3D l, NVector3 eye)
@@ -177,24 +188,83 @@ internal sealed class Scene3DDrawer : IDisposable
         _flat.CurrentTechnique.Passes[0].Apply();
     }
 
-    /// <summary>A unit shape on the GPU: shared corners and the triangles through them.</summary>
-    private sealed class Mesh : IDisposable
+    /// <summary>A unit shape's corners, their normals and its triangles.</summary>
+    internal sealed class Shape
     {
-        public readonly VertexBuffer Vertices;
-        public readonly IndexBuffer Indices;
+        public readonly NVector3[] Positions, Normals;
+        public readonly short[] Indices;
 
-        public Mesh(GraphicsDevice device, (VertexPositionNormalTexture[] Vertices, short[] Indices) shape)
+        public Shape((VertexPositionNormalTexture[] Vertices, short[] Indices) shape)
         {
-            Vertices = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, shape.Vertices.Length, BufferUsage.WriteOnly);
-            Vertices.SetData(shape.Vertices);
-            Indices = new IndexBuffer(device, IndexElementSize.SixteenBits, shape.Indices.Length, BufferUsage.WriteOnly);
-            Indices.SetData(shape.Indices);
+            Positions = shape.Vertices.Select(v => new NVector3(v.Position.X, v.Position.Y, v.Position.Z)).ToArray();
+            Normals = shape.Vertices.Select(v => new NVector3(v.Normal.X, v.Normal.Y, v.Normal.Z)).ToArray();
+            Indices = shape.Indices;
         }
+    }
 
-        public void Dispose()
+    /// <summary>A world-space corner with its lit, premultiplied colour; the colour stays float, as a lit corner's does.</summary>
+    internal struct LitVertex(NVector3 position, System.Numerics.Vector4 color) : IVertexType
+    {
+        public NVector3 Position = position;
+        public System.Numerics.Vector4 Color = color;
+
+        public static readonly VertexDeclaration Declaration = new(
+            new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+            new VertexElement(12, VertexElementFormat.Vector4, VertexElementUsage.Color, 0));
+
+        readonly VertexDeclaration IVertexType.VertexDeclaration => Declaration;
+    }
+
+    /// <summary>
+    /// Boxes and spheres placed in world space and lit per corner by one directional light and the ambient light, the
+    /// way a lit effect does it on the GPU. Mirrored shapes have their triangles turned round, so one culling mode keeps
+    /// every shape's near side.
+    /// </summary>
+    internal sealed class LitRun
+    {
+        private const float Ambient = 0.5f, Diffuse = 0.6f;
+        // Towards the light.
+        private static readonly NVector3 ToLight = -NVector3.Normalize(new NVector3(-0.4f, -1f, 0.7f));
+        // 16-bit indices.
+        private const int MaxVertices = 32767;
+
+        public LitVertex[] VertexArray = new LitVertex[1024];
+        public short[] IndexArray = new short[4096];
+        public int Vertices, Indices;
+
+        public void Clear() => Vertices = Indices = 0;
+
+        public bool Fits(Shape shape) => Vertices + shape.Positions.Length <= MaxVertices;
+
+        public void Add(Shape shape, in System.Numerics.Matrix4x4 world, EngineColor color)
         {
-            Vertices.Dispose();
-            Indices.Dispose();
+            var n = shape.Positions.Length;
+            if (VertexArray.Length < Vertices + n) Array.Resize(ref VertexArray, Math.Max(VertexArray.Length * 2, Vertices + n));
+            if (IndexArray.Length < Indices + shape.Indices.Length) Array.Resize(ref IndexArray, Math.Max(IndexArray.Length * 2, Indices + shape.Indices.Length));
+            // Normals go through the inverse transpose; a flattened shape keeps the world matrix's own.
+            var normals = System.Numerics.Matrix4x4.Invert(world, out var inverse) ? System.Numerics.Matrix4x4.Transpose(inverse) : world;
+            var a = color.A;
+            var diffuse = new NVector3(color.R, color.G, color.B) * a;
+            var emissive = new NVector3(color.R, color.G, color.B) * Ambient * a;
+            for (var i = 0; i < n; i++)
+            {
+                var normal = NVector3.Normalize(NVector3.TransformNormal(shape.Normals[i], normals));
+                var lit = MathF.Max(NVector3.Dot(ToLight, normal), 0f) * Diffuse * diffuse + emissive;
+                VertexArray[Vertices + i] = new LitVertex(NVector3.Transform(shape.Positions[i], world), new System.Numerics.Vector4(lit, a));
+            }
+            var src = shape.Indices;
+            var first = Vertices;
+            if (world.GetDeterminant() < 0f)
+                for (var t = 0; t < src.Length; t += 3)
+                {
+                    IndexArray[Indices + t] = (short)(first + src[t]);
+                    IndexArray[Indices + t + 1] = (short)(first + src[t + 2]);
+                    IndexArray[Indices + t + 2] = (short)(first + src[t + 1]);
+                }
+            else
+                for (var t = 0; t < src.Length; t++) IndexArray[Indices + t] = (short)(first + src[t]);
+            Vertices += n;
+            Indices += src.Length;
         }
     }
 
@@ -260,7 +330,5 @@ internal sealed class Scene3DDrawer : IDisposable
     {
         _lit.Dispose();
         _flat.Dispose();
-        _box.Dispose();
-        _sphere.Dispose();
     }
 }
