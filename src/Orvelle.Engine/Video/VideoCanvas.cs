@@ -87,10 +87,16 @@ internal sealed class VideoCanvas
     public void CopyTo(Texture target)
     {
         if (target.Width != Width || target.Height != Height) throw new ArgumentException("Canvas and texture sizes differ", nameof(target));
-        var dst = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan());
+        CopyTo(MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan()));
+        target.Apply();
+    }
+
+    /// <summary>Writes the canvas as straight-alpha RGBA, one uint a pixel (red in the low byte).</summary>
+    public void CopyTo(Span<uint> dst)
+    {
+        if (dst.Length != _px.Length) throw new ArgumentException("Canvas and buffer sizes differ", nameof(dst));
         if (Sse2.IsSupported) CopySse2(dst);
         else CopyScalar(dst);
-        target.Apply();
     }
 
     // Little-endian RGBA bytes as one uint per pixel; the packing instructions saturate to 0..255.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvelle.Engine.Rendering;
 
 namespace Orvelle.Engine.Video;
@@ -103,7 +104,8 @@ internal sealed class AnimationFrames : IFrameSource
     private readonly VideoClip _clip;
     private readonly Color _background;
     private readonly List<Item> _items = new();
-    private readonly VideoCanvas _canvas;
+    private readonly VideoCanvas _canvas, _aheadCanvas;
+    private readonly uint[] _aheadPixels;
 
     private sealed record Item(VideoItem Source, Motion Motion, Color Color, double From, double To, CanvasImage? Image);
 
@@ -116,6 +118,8 @@ internal sealed class AnimationFrames : IFrameSource
         Width = Math.Min(MaxWidth, clip.Width);
         Height = Math.Max(1, (int)Math.Round(Width * (double)clip.Height / clip.Width));
         _canvas = new VideoCanvas(Width, Height);
+        _aheadCanvas = new VideoCanvas(Width, Height);
+        _aheadPixels = new uint[Width * Height];
         var anim = clip.Animation!;
         _background = ParseColor(anim.Background, Color.Black, log, "background");
         var text = runtime.GetService<IVideoTextDrawer>();
@@ -156,17 +160,46 @@ internal sealed class AnimationFrames : IFrameSource
 
     public void Render(int frame, Texture target)
     {
+        if (target.Width != Width || target.Height != Height) throw new ArgumentException("Clip and texture sizes differ", nameof(target));
+        var pixels = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan());
+        if (_ahead is { } ahead)
+        {
+            // The worker draws into its own canvas; it is waited for before that canvas is used again.
+            try { ahead.Wait(); }
+            catch (AggregateException) { _aheadFrame = -1; }
+            _ahead = null;
+        }
+        if (_aheadFrame == frame) _aheadPixels.CopyTo(pixels);
+        else Paint(_canvas, frame, pixels);
+        target.Apply();
+        // Played on, the next frame is asked for soon: it is drawn on a worker meanwhile. A frame's picture depends only
+        // on its number, so a frame drawn ahead is the same as one drawn when asked for.
+        var next = frame + 1;
+        _aheadFrame = -1;
+        if (next >= _clip.FrameCount) return;
+        _ahead = Task.Run(() =>
+        {
+            Paint(_aheadCanvas, next, _aheadPixels);
+            _aheadFrame = next;
+        });
+    }
+
+    private Task? _ahead;
+    private int _aheadFrame = -1;
+
+    private void Paint(VideoCanvas canvas, int frame, Span<uint> pixels)
+    {
         var t = frame / (double)_clip.FrameRate;
-        _canvas.Clear(_background);
+        canvas.Clear(_background);
         foreach (var item in _items)
         {
             if (t < item.From || t >= item.To) continue;
-            DrawItem(item, (float)(t - item.From), (float)(item.To - t));
+            DrawItem(canvas, item, (float)(t - item.From), (float)(item.To - t));
         }
-        _canvas.CopyTo(target);
+        canvas.CopyTo(pixels);
     }
 
-    private void DrawItem(Item item, float age, float left)
+    private void DrawItem(VideoCanvas canvas, Item item, float age, float left)
     {
         var s = item.Source;
         float x = s.X, y = s.Y, scale = 1f, alpha = 1f, turn = 0f;
@@ -202,10 +235,10 @@ internal sealed class AnimationFrames : IFrameSource
         switch (s.Kind)
         {
             case "rect":
-                _canvas.Fill(VideoCanvas.Shape.Rect, cx, cy, s.W * Width / 2 * scale, s.H * Height / 2 * scale, turn, color);
+                canvas.Fill(VideoCanvas.Shape.Rect, cx, cy, s.W * Width / 2 * scale, s.H * Height / 2 * scale, turn, color);
                 break;
             case "circle":
-                _canvas.Fill(VideoCanvas.Shape.Ellipse, cx, cy, s.W * Width / 2 * scale, s.H * Height / 2 * scale, turn, color);
+                canvas.Fill(VideoCanvas.Shape.Ellipse, cx, cy, s.W * Width / 2 * scale, s.H * Height / 2 * scale, turn, color);
                 break;
             case "picture":
             {
@@ -213,13 +246,13 @@ internal sealed class AnimationFrames : IFrameSource
                 // Fit the picture inside its box, keeping its shape.
                 float bw = s.W * Width, bh = s.H * Height, ar = img.Width / (float)img.Height;
                 if (bw / bh > ar) bw = bh * ar; else bh = bw / ar;
-                _canvas.Draw(img, cx, cy, bw / 2 * scale, bh / 2 * scale, turn, color);
+                canvas.Draw(img, cx, cy, bw / 2 * scale, bh / 2 * scale, turn, color);
                 break;
             }
             case "text":
             {
                 var img = item.Image!;
-                _canvas.Draw(img, cx, cy, img.Width / 2f * scale, img.Height / 2f * scale, turn, color);
+                canvas.Draw(img, cx, cy, img.Width / 2f * scale, img.Height / 2f * scale, turn, color);
                 break;
             }
         }

@@ -87,4 +87,32 @@ public class VideoAnimationTests
         Assert.Equal(0.0, t.GetPixel(144, 33).G, 0.02);
         Assert.True(host.Log.Contains("picture 'Sprites/Test/Absent' left out"));
     }
+
+    [Fact]
+    public void Frames_shown_in_order_match_frames_sought_out_of_order()
+    {
+        // In order, each next frame is drawn ahead on a worker; out of order, the one drawn ahead is never the one asked for.
+        using var content = new TempContent();
+        var items = Bar("spin") + "," + Bar("fade", from: 0.2, to: 0.9).Replace("\"y\": 0.5", "\"y\": 0.3");
+        using var inOrder = HostWith(content, items);
+        using var outOfOrder = HostWith(content, items);
+        var played = inOrder.Get<VideoPlayer>("Screen");
+        var sought = outOfOrder.Get<VideoPlayer>("Screen");
+
+        var pictures = new byte[10][];
+        for (var f = 0; f < 10; f++)
+        {
+            played.Frame = f;
+            pictures[f] = (byte[])played.Texture!.Pixels.Clone();
+        }
+        foreach (var f in new[] { 7, 2, 9, 4, 0, 6, 1, 8, 3, 5, 7 })
+        {
+            sought.Frame = f;
+            Assert.Equal(pictures[f], sought.Texture!.Pixels);
+        }
+        // Back to an earlier frame after playing on: drawn afresh, not the one drawn ahead.
+        played.Frame = 3;
+        Assert.Equal(pictures[3], played.Texture!.Pixels);
+        Assert.NotEqual(pictures[4], pictures[3]);
+    }
 }
