@@ -132,7 +132,11 @@ public static class OrvelleUi
     /// <summary>The cream card with its golden rim; keep sizes near 10:7 so its corners stay round.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var image = UIObjects.CreateImage(parent, name, position, size, Color.White, Picture(parent, PanelSprite));
+        // Cards are large: the picture stretched once to the card's size draws texel for pixel.
+        var sprite = size.X >= 1 && size.Y >= 1 && size.X == MathF.Floor(size.X) && size.Y == MathF.Floor(size.Y)
+            ? PictureAtSize.LoadSprite(parent.Runtime.Resources(), PanelSprite, (int)size.X, (int)size.Y)
+            : Picture(parent, PanelSprite);
+        var image = UIObjects.CreateImage(parent, name, position, size, Color.White, sprite);
         return image;
     }
 

@@ -69,8 +69,9 @@ public static class PictureAtSize
         var sizes = Copies.GetOrCreateValue(source);
         lock (sizes)
         {
+            // Made when first drawn (on a worker, with the frame's other new pictures), and let go once on the GPU.
             if (!sizes.TryGetValue((width, height), out var copy))
-                sizes[(width, height)] = copy = new Texture($"{source.Name} {width}x{height}", width, height, Resample(source, width, height));
+                sizes[(width, height)] = copy = new Texture($"{source.Name} {width}x{height}", width, height, () => Resample(source, width, height));
             return copy;
         }
     }
@@ -93,9 +94,9 @@ public static class PictureAtSize
             pre[i * 4 + 3] = a;
         }
         var dst = new byte[width * height * 4];
-        Span<float> c = stackalloc float[4];
-        for (var y = 0; y < height; y++)
+        Parallel.For(0, height, y =>
         {
+            Span<float> c = stackalloc float[4];
             var ty = (y + 0.5f) * sh / height - 0.5f;
             var y0 = (int)MathF.Floor(ty);
             var fy = ty - y0;
@@ -120,7 +121,7 @@ public static class PictureAtSize
                 if (alpha <= 0f) continue;
                 for (var k = 0; k < 3; k++) dst[o + k] = (byte)MathF.Round(Math.Clamp(c[k] / alpha, 0f, 1f) * 255f);
             }
-        }
+        });
         return dst;
     }
 }
