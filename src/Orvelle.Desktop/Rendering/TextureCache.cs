@@ -21,6 +21,8 @@ public sealed class TextureCache : IDisposable
         public int Version = int.MinValue;
         // Texels with any alpha (rows from the top); empty when none has.
         public RectInt Content;
+        // Fully opaque texels around the middle, where filtering finds nothing see-through; empty when too small to matter.
+        public RectInt Solid;
     }
 
     private readonly GraphicsDevice _device;
@@ -111,7 +113,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<EngineTexture> _wanted = [], _pending = [];
     private readonly HashSet<EngineTexture> _seen = new(ReferenceEqualityComparer.Instance);
     // Premultiplied pixels made side by side for this frame's uploads, by texture.
-    private readonly Dictionary<EngineTexture, (uint[] Pixels, RectInt Content)> _prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (uint[] Pixels, RectInt Content, RectInt Solid)> _prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Notes a texture the coming frame draws; <see cref="UploadWanted"/> gets them all to the GPU.</summary>
     public void Want(EngineTexture? texture)
@@ -132,14 +134,14 @@ public sealed class TextureCache : IDisposable
         if (_pending.Count > 1)
         {
             EngineTexture.MakePixels(_pending);
-            var made = new (uint[] Pixels, RectInt Content)?[_pending.Count];
+            var made = new (uint[] Pixels, RectInt Content, RectInt Solid)?[_pending.Count];
             Parallel.For(0, _pending.Count, i =>
             {
                 var t = _pending[i];
                 if (t.IsOpaque) return;
                 var src = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
                 var pixels = new uint[src.Length];
-                made[i] = (pixels, Premultiply(src, pixels, t.Width));
+                made[i] = (pixels, Premultiply(src, pixels, t.Width), SolidMiddle(pixels, t.Width, t.Height));
             });
             for (var i = 0; i < made.Length; i++)
                 if (made[i] is { } m) _prepared[_pending[i]] = m;
@@ -167,6 +169,16 @@ public sealed class TextureCache : IDisposable
         }
         content = default;
         return false;
+    }
+
+    /// <summary>
+    /// The fully opaque rectangle around the middle of the texture's uploaded copy (rows from the top), drawn exactly as
+    /// opaque even with linear filtering; false when the texture has no current copy or no such rectangle worth using.
+    /// </summary>
+    public bool TryGetSolid(EngineTexture texture, out RectInt solid)
+    {
+        solid = _entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version ? entry.Solid : default;
+        return solid.Width > 0 && solid.Height > 0;
     }
 
     /// <summary>
@@ -208,6 +220,7 @@ public sealed class TextureCache : IDisposable
         {
             // Opaque pictures (photos, video frames) are already premultiplied.
             entry.Content = new RectInt(0, 0, texture.Width, texture.Height);
+            entry.Solid = texture.Width >= SolidMinSize && texture.Height >= SolidMinSize ? entry.Content : default;
             if (stream == null || !stream.Upload(entry.Gpu, bytes, bytes.Length)) entry.Gpu.SetData(bytes, 0, bytes.Length);
         }
         else
@@ -215,12 +228,14 @@ public sealed class TextureCache : IDisposable
             if (_prepared.Remove(texture, out var made) && made.Pixels.Length == src.Length)
             {
                 entry.Content = made.Content;
+                entry.Solid = made.Solid;
                 if (stream == null || !stream.Upload(entry.Gpu, made.Pixels, src.Length * 4)) entry.Gpu.SetData(made.Pixels, 0, src.Length);
             }
             else
             {
                 if (_scratch.Length < src.Length) _scratch = new uint[src.Length];
                 entry.Content = Premultiply(src, _scratch.AsSpan(0, src.Length), texture.Width);
+                entry.Solid = SolidMiddle(_scratch.AsSpan(0, src.Length), texture.Width, texture.Height);
                 if (stream == null || !stream.Upload(entry.Gpu, _scratch, src.Length * 4))
                     entry.Gpu.SetData(_scratch, 0, src.Length);
             }
@@ -266,6 +281,53 @@ public sealed class TextureCache : IDisposable
             maxX = Math.Max(maxX, last);
         }
         return maxY < 0 ? default : new RectInt(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
+    /// <summary>Pictures smaller than this on a side are not searched for an opaque middle.</summary>
+    internal const int SolidMinSize = 64;
+
+    /// <summary>
+    /// A large rectangle of texels with full alpha around the middle of a picture (rows from the top), grown row by row
+    /// from the middle row while it stays wide, then moved in by a texel on every side not at the picture's edge, so a
+    /// linear filter there never reaches a see-through texel (edges clamp). Empty when the middle texel isn't opaque or
+    /// the picture is small.
+    /// </summary>
+    internal static RectInt SolidMiddle(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        if (width < SolidMinSize || height < SolidMinSize || pixels.Length < width * height) return default;
+        int cx = width / 2, cy = height / 2;
+        bool Opaque(ReadOnlySpan<uint> p, int x, int y) => p[y * width + x] >> 24 == 255;
+        if (!Opaque(pixels, cx, cy)) return default;
+        int top = cy, bottom = cy;
+        while (top > 0 && Opaque(pixels, cx, top - 1)) top--;
+        while (bottom < height - 1 && Opaque(pixels, cx, bottom + 1)) bottom++;
+        // Each row's opaque run through the middle column.
+        var left = new int[height];
+        var right = new int[height];
+        for (var y = top; y <= bottom; y++)
+        {
+            int l = cx, r = cx;
+            while (l > 0 && Opaque(pixels, l - 1, y)) l--;
+            while (r < width - 1 && Opaque(pixels, r + 1, y)) r++;
+            left[y] = l;
+            right[y] = r;
+        }
+        int a = cy, b = cy, minX = left[cy], maxX = right[cy];
+        var best = (Area: (long)(maxX - minX + 1), X0: minX, X1: maxX, Y0: cy, Y1: cy);
+        while (a > top || b < bottom)
+        {
+            // Take the next row above or below, whichever keeps the rectangle wider.
+            var upWidth = a > top ? Math.Min(maxX, right[a - 1]) - Math.Max(minX, left[a - 1]) : -1;
+            var downWidth = b < bottom ? Math.Min(maxX, right[b + 1]) - Math.Max(minX, left[b + 1]) : -1;
+            var y = upWidth >= downWidth ? --a : ++b;
+            minX = Math.Max(minX, left[y]);
+            maxX = Math.Min(maxX, right[y]);
+            var area = (long)(maxX - minX + 1) * (b - a + 1);
+            if (area > best.Area) best = (area, minX, maxX, a, b);
+        }
+        int x0 = best.X0 > 0 ? best.X0 + 1 : 0, x1 = best.X1 < width - 1 ? best.X1 - 1 : width - 1;
+        int y0 = best.Y0 > 0 ? best.Y0 + 1 : 0, y1 = best.Y1 < height - 1 ? best.Y1 - 1 : height - 1;
+        return x1 >= x0 && y1 >= y0 ? new RectInt(x0, y0, x1 - x0 + 1, y1 - y0 + 1) : default;
     }
 
     public void Dispose()

@@ -47,6 +47,14 @@ public sealed class UiRenderer : IDisposable
     private bool _textsFailed;
     private Texture2D? _current;
     private float _screenScale = 1f;
+    // The opaque middle of a large picture (screen rectangle): what is drawn before that picture is left out there.
+    private Engine.UI.Rect _hole;
+    private int _holeBatch = -1, _holeItem = -1;
+    private bool _cutting;
+    private Vector2[] _cutPos = new Vector2[16], _cutUv = new Vector2[16];
+
+    /// <summary>Holes smaller than this (square design pixels) aren't worth cutting.</summary>
+    internal const float MinHoleArea = 128f * 128f;
 
     // Scratch polygons for clipping: positions on screen and texture coordinates.
     private Vector2[] _polyA = new Vector2[16], _uvA = new Vector2[16], _polyB = new Vector2[16], _uvB = new Vector2[16];
@@ -108,6 +116,7 @@ public sealed class UiRenderer : IDisposable
         _batch.Begin(XMatrix.CreateOrthographicOffCenter(0, Canvas.ReferenceWidth, 0, Canvas.ReferenceHeight, -1f, 1f));
         _batch.SetStencil(DepthStencilState.None);
         var (firstBatch, firstItem) = ui.FirstVisible;
+        FindHole(ui, firstBatch, firstItem);
         for (var bi = firstBatch; bi < ui.Batches.Count; bi++)
         {
             var b = ui.Batches[bi];
@@ -118,6 +127,7 @@ public sealed class UiRenderer : IDisposable
             for (var ii = bi == firstBatch ? firstItem : 0; ii < b.Items.Count; ii++)
             {
                 var item = b.Items[ii];
+                if (bi == _holeBatch && ii == _holeItem) _cutting = false;
                 if (item.Graphic.IsDestroyed) continue;
                 try { DrawItem(item, camera, caretText); }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -128,6 +138,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
         _batch.End();
+        _cutting = false;
         LastDrawCalls = _batch.DrawCalls;
         if (_ownsTextures) _textures.EndFrame();
     }
@@ -169,6 +180,70 @@ public sealed class UiRenderer : IDisposable
         /// <summary>True when local space is the screen moved by whole pixels (no scale, rotation or camera).</summary>
         public bool IsPixelAligned => camera == null && m.M11 == 1f && m.M22 == 1f && m.M12 == 0f && m.M21 == 0f;
         public Vector2 Translation => new(m.M31, m.M32);
+    }
+
+    /// <summary>
+    /// Picks the overlay picture with the largest opaque middle on screen (drawn at full opacity, upright, without
+    /// dissolve): everything drawn before it is cut around that middle, which the picture then covers exactly.
+    /// </summary>
+    private void FindHole(UISystem ui, int firstBatch, int firstItem)
+    {
+        _cutting = false;
+        _holeBatch = _holeItem = -1;
+        var best = 0f;
+        var drawnBefore = false;
+        for (var bi = firstBatch; bi < ui.Batches.Count; bi++)
+        {
+            var b = ui.Batches[bi];
+            if (b.RenderMode == RenderMode.WorldSpace) { drawnBefore = true; continue; }
+            for (var ii = bi == firstBatch ? firstItem : 0; ii < b.Items.Count; ii++)
+            {
+                var item = b.Items[ii];
+                if (drawnBefore && HoleOf(item) is { } hole && hole.Width * hole.Height > best)
+                {
+                    best = hole.Width * hole.Height;
+                    _hole = hole;
+                    _holeBatch = bi;
+                    _holeItem = ii;
+                }
+                drawnBefore = true;
+            }
+        }
+        _cutting = best >= MinHoleArea;
+    }
+
+    /// <summary>The screen rectangle (whole design pixels) an overlay item surely covers with opaque pixels, if any.</summary>
+    private Engine.UI.Rect? HoleOf(UIDrawItem item)
+    {
+        if (item.Graphic is not Image { Sprite: { } sprite } image || image.IsDestroyed) return null;
+        if (item.Alpha * image.DrawColor.A < 0.999f || (image.Type != ImageType.Simple && image.FillAmount < 1f)) return null;
+        if (image.GetComponent<UIDissolve>() is { IsActiveAndEnabled: true }) return null;
+        var m = image.Transform.LocalToWorld;
+        if (m.M12 != 0f || m.M21 != 0f || !_textures.TryGetSolid(sprite.Texture, out var solid)) return null;
+        var local = SolidOnRect(solid, sprite.Rect, image.DrawRect);
+        if (local is not { } l) return null;
+        var a = Vector2.Transform(new Vector2(l.XMin, l.YMin), m);
+        var c = Vector2.Transform(new Vector2(l.XMax, l.YMax), m);
+        var hole = Engine.UI.Rect.MinMax(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
+        if (item.Clipped) hole = hole.Intersect(item.Clip);
+        hole = Engine.UI.Rect.MinMax(MathF.Ceiling(hole.XMin), MathF.Ceiling(hole.YMin), MathF.Floor(hole.XMax), MathF.Floor(hole.YMax));
+        return hole.Width > 0 && hole.Height > 0 ? hole : null;
+    }
+
+    /// <summary>
+    /// Where texels <paramref name="solid"/> (rows from the top) of a sprite cut out at <paramref name="spriteRect"/> land
+    /// on the local rectangle it is stretched over (y up); null when they are outside the sprite.
+    /// </summary>
+    internal static Engine.UI.Rect? SolidOnRect(RectInt solid, RectInt spriteRect, Engine.UI.Rect drawn)
+    {
+        var x0 = Math.Max(solid.X, spriteRect.X);
+        var x1 = Math.Min(solid.X + solid.Width, spriteRect.X + spriteRect.Width);
+        var y0 = Math.Max(solid.Y, spriteRect.Y);
+        var y1 = Math.Min(solid.Y + solid.Height, spriteRect.Y + spriteRect.Height);
+        if (x1 <= x0 || y1 <= y0 || spriteRect.Width <= 0 || spriteRect.Height <= 0) return null;
+        float sx = drawn.Width / spriteRect.Width, sy = drawn.Height / spriteRect.Height;
+        return Engine.UI.Rect.MinMax(drawn.XMin + (x0 - spriteRect.X) * sx, drawn.YMax - (y1 - spriteRect.Y) * sy,
+            drawn.XMin + (x1 - spriteRect.X) * sx, drawn.YMax - (y0 - spriteRect.Y) * sy);
     }
 
     // Images ----------------------------------------------------------------------------------------
@@ -423,7 +498,7 @@ public sealed class UiRenderer : IDisposable
     private void Polygon(ReadOnlySpan<Vector2> pos, ReadOnlySpan<Vector2> uv, XColor color, UIDrawItem item)
     {
         var count = pos.Length;
-        EnsureScratch(count * 2 + 8);
+        EnsureScratch(count * 2 + 16);
         pos.CopyTo(_polyA);
         uv.CopyTo(_uvA);
         if (item.Clipped)
@@ -435,9 +510,54 @@ public sealed class UiRenderer : IDisposable
             count = ClipEdge(count, 1, c.YMax, keepAbove: false);
             if (count < 3) return;
         }
+        if (_cutting) CutAroundHole(count, color);
+        else Emit(count, color);
+    }
+
+    private void Emit(int count, XColor color)
+    {
+        if (count < 3) return;
         var first = _batch.Reserve(count, (count - 2) * 3);
         for (var i = 0; i < count; i++) _batch.Vertex(_polyA[i].X, _polyA[i].Y, color, _uvA[i].X, _uvA[i].Y);
         for (var i = 1; i + 1 < count; i++) _batch.Triangle(first, first + i, first + i + 1);
+    }
+
+    /// <summary>
+    /// The polygon in the A buffers less the hole, as up to four pieces: below it, above it, and left and right of it
+    /// between the two. Pieces share their cut edges, so no pixel outside the hole is lost or drawn twice.
+    /// </summary>
+    private void CutAroundHole(int count, XColor color)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _polyA[i];
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        var h = _hole;
+        if (maxX <= h.XMin || minX >= h.XMax || maxY <= h.YMin || minY >= h.YMax) { Emit(count, color); return; }
+        if (minX >= h.XMin && maxX <= h.XMax && minY >= h.YMin && maxY <= h.YMax) return;
+        if (_cutPos.Length < _polyA.Length) { _cutPos = new Vector2[_polyA.Length]; _cutUv = new Vector2[_polyA.Length]; }
+        _polyA.AsSpan(0, count).CopyTo(_cutPos);
+        _uvA.AsSpan(0, count).CopyTo(_cutUv);
+        for (var piece = 0; piece < 4; piece++)
+        {
+            _cutPos.AsSpan(0, count).CopyTo(_polyA);
+            _cutUv.AsSpan(0, count).CopyTo(_uvA);
+            var n = count;
+            switch (piece)
+            {
+                case 0: n = ClipEdge(n, 1, h.YMin, keepAbove: false); break;
+                case 1: n = ClipEdge(n, 1, h.YMax, keepAbove: true); break;
+                default:
+                    n = ClipEdge(n, 1, h.YMin, keepAbove: true);
+                    n = ClipEdge(n, 1, h.YMax, keepAbove: false);
+                    n = ClipEdge(n, 0, piece == 2 ? h.XMin : h.XMax, keepAbove: piece == 3);
+                    break;
+            }
+            Emit(n, color);
+        }
     }
 
     /// <summary>One Sutherland–Hodgman step against x (axis 0) or y (axis 1) = <paramref name="at"/>; result left in the A buffers.</summary>
