@@ -264,10 +264,13 @@ public sealed class UiRenderer : IDisposable
             du = sprite.Rect.Width / tw;
             dv = sprite.Rect.Height / th;
         }
+        else if (OnTextPage(image, space)) (u0, v0) = (TextTextures.WhiteUV.X, TextTextures.WhiteUV.Y);
         else (u0, v0) = UseSolid();
+        var onPage = sprite == null && _current != _batch.Pixel;
 
-        // A picture without see-through pixels, drawn at full opacity, needs no blending.
-        var opaque = color.A >= 0.999f && dissolve == null && (sprite == null || sprite.Texture.IsOpaque);
+        // A picture without see-through pixels, drawn at full opacity, needs no blending (a small box on a text page is
+        // blended like the texts around it: the same pixels, and no switch between them).
+        var opaque = !onPage && color.A >= 0.999f && dissolve == null && (sprite == null || sprite.Texture.IsOpaque);
         _batch.SetBlend(opaque ? BlendState.Opaque : BlendState.AlphaBlend);
         var noise = dissolve is { Mode: DissolveMode.Noise, EffectFactor: > 0f };
         if (noise && (image.Type == ImageType.Simple || image.FillAmount >= 1f))
@@ -610,6 +613,22 @@ public sealed class UiRenderer : IDisposable
     {
         Use(_batch.Pixel, point: true);
         return (0.5f, 0.5f);
+    }
+
+    /// <summary>Boxes smaller than this (square design pixels) are drawn from a text page's white block when one is bound.</summary>
+    internal const float PageSolidMaxArea = 100_000f;
+
+    /// <summary>
+    /// True when a box without a picture is small and a text page is bound: it is drawn from the page's white block, so
+    /// labels and the boxes behind them go in one draw instead of one each (a draw costs more than sampling a small box).
+    /// </summary>
+    private bool OnTextPage(Image image, Space space)
+    {
+        if (_current == null || _current == _batch.Pixel || _texts == null || !_texts.IsPage(_current)) return false;
+        var r = image.DrawRect;
+        var a = space.ToScreen(new Vector2(r.XMin, r.YMin));
+        var c = space.ToScreen(new Vector2(r.XMax, r.YMax));
+        return MathF.Abs((c.X - a.X) * (c.Y - a.Y)) < PageSolidMaxArea;
     }
 
     private void EnsureScratch(int n)
