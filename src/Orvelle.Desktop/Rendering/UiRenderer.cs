@@ -217,9 +217,9 @@ public sealed class UiRenderer : IDisposable
     {
         if (item.Graphic is not Image { Sprite: { } sprite } image || image.IsDestroyed) return null;
         if (item.Alpha * image.DrawColor.A < 0.999f || (image.Type != ImageType.Simple && image.FillAmount < 1f)) return null;
-        if (image.GetComponent<UIDissolve>() is { IsActiveAndEnabled: true }) return null;
         var m = image.Transform.LocalToWorld;
         if (m.M12 != 0f || m.M21 != 0f || !_textures.TryGetSolid(sprite.Texture, out var solid)) return null;
+        if (image.GetComponent<UIDissolve>() is { IsActiveAndEnabled: true }) return null;
         var local = SolidOnRect(solid, sprite.Rect, image.DrawRect);
         if (local is not { } l) return null;
         var a = Vector2.Transform(new Vector2(l.XMin, l.YMin), m);
@@ -252,6 +252,7 @@ public sealed class UiRenderer : IDisposable
     {
         var sprite = image.Sprite;
         float u0, v0, du = 0, dv = 0;
+        var onPage = false;
         if (sprite != null)
         {
             var gpu = _textures.Get(sprite.Texture);
@@ -264,9 +265,8 @@ public sealed class UiRenderer : IDisposable
             du = sprite.Rect.Width / tw;
             dv = sprite.Rect.Height / th;
         }
-        else if (OnTextPage(image, space)) (u0, v0) = (TextTextures.WhiteUV.X, TextTextures.WhiteUV.Y);
+        else if (onPage = OnTextPage(image, space)) (u0, v0) = (TextTextures.WhiteUV.X, TextTextures.WhiteUV.Y);
         else (u0, v0) = UseSolid();
-        var onPage = sprite == null && _current != _batch.Pixel;
 
         // A picture without see-through pixels, drawn at full opacity, needs no blending (a small box on a text page is
         // blended like the texts around it: the same pixels, and no switch between them).
