@@ -29,6 +29,9 @@ public sealed class OrvelleGame : Game
     private const int SettleFrames = 3;
     private int _settleFrames;
     private bool _started;
+    private readonly BackBufferProbe _probe = new();
+    // The window size whose letterbox bars are drawn, while the window keeps its picture.
+    private Point _barsDrawn;
 
     public OrvelleGame(HostOptions options, Runtime runtime)
     {
@@ -122,19 +125,31 @@ public sealed class OrvelleGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _probe.BeforeDraw(GraphicsDevice);
+        if (_probe.KeepsPicture is { } keeps && keeps != _renderer.WindowKeepsPicture)
+        {
+            _renderer.WindowKeepsPicture = keeps;
+            _runtime.Log.Info(keeps ? "The window keeps its picture between frames: frames are redrawn where they change."
+                : "The window does not keep its picture between frames: every frame is drawn whole.");
+        }
         if (!_started)
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            _renderer.RedrawAll();
+            _probe.AfterDraw(GraphicsDevice, _batch);
             base.Draw(gameTime);
             return;
         }
         var pp = GraphicsDevice.PresentationParameters;
         var window = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var view = WindowLetterbox();
-        if (view.Width != window.Width || view.Height != window.Height)
+        var size = new Point(window.Width, window.Height);
+        if ((view.Width != window.Width || view.Height != window.Height) && (!_renderer.WindowKeepsPicture || _barsDrawn != size))
         {
             GraphicsDevice.Viewport = window;
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            _renderer.RedrawAll();
+            _barsDrawn = size;
         }
         if (view.Width > 0 && view.Height > 0)
         {
@@ -142,6 +157,7 @@ public sealed class OrvelleGame : Game
             _renderer.Draw(_batch);
             GraphicsDevice.Viewport = window;
         }
+        _probe.AfterDraw(GraphicsDevice, _batch);
         base.Draw(gameTime);
 
         _framesRun++;
@@ -211,6 +227,7 @@ public sealed class OrvelleGame : Game
     {
         _renderer.Dispose();
         _pointer?.Dispose();
+        _probe.Dispose();
         _target?.Dispose();
         _batch.Dispose();
         base.UnloadContent();

@@ -40,6 +40,9 @@ public sealed class SceneRenderer : IDisposable
     // Depth and stencil still to be cleared for this frame's 3D view.
     private bool _depthPending;
     private readonly HashSet<long> _failed = [];
+    private readonly WindowRedraw _redraw = new();
+    // The frame being kept instead of sent, while there is one.
+    private DrawRecord? _recording;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
@@ -65,6 +68,18 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>
+    /// Set when the window keeps its picture from one frame to the next: frames drawn into it are then redrawn only where
+    /// they changed (see <see cref="WindowRedraw"/>).
+    /// </summary>
+    public bool WindowKeepsPicture { get; set; }
+
+    /// <summary>Rectangles redrawn in the last frame drawn into the window; -1 when it was drawn whole.</summary>
+    public int LastRedrawnRectangles => _redraw.LastRectangles;
+
+    /// <summary>Something else drew into the window: its next frame is drawn whole.</summary>
+    public void RedrawAll() => _redraw.Forget();
+
     public void Draw(SpriteBatch batch)
     {
         var world = _runtime.Rendering();
@@ -76,19 +91,33 @@ public sealed class SceneRenderer : IDisposable
         if (ui != null) _ui.Prepare(ui);
         if (ui is not { HidesWorld: true }) PrepareWorld(world);
         Textures.UploadWanted();
+
+        var host = CurrentTarget();
+        var has3D = ui is not { HidesWorld: true } && _runtime.GetService<Orvelle.Engine.Rendering3D.RenderWorld3D>() is { Renderers.Count: > 0 };
+        var hostHasStencil = (host?.DepthStencilFormat ?? _device.PresentationParameters.DepthStencilFormat) == DepthFormat.Depth24Stencil8;
+        var ownTarget = ui is not { HidesWorld: true } && _needsStencil && !hostHasStencil;
+        // The 3D view and a target of our own draw straight away; everything else can be kept and compared.
+        _recording = host == null && WindowKeepsPicture && !has3D && !ownTarget ? _redraw.Begin(_device.Viewport) : null;
+        if (host == null && _recording == null) _redraw.Forget();
+        _batch.Recorder = _ui.Batch.Recorder = _recording;
+        try { DrawFrame(batch, world, ui, host, has3D, ownTarget); }
+        finally { _batch.Recorder = _ui.Batch.Recorder = null; }
+        if (_recording != null) _redraw.End(_device, _batch);
+        _recording = null;
+        Textures.EndFrame();
+    }
+
+    private void DrawFrame(SpriteBatch batch, RenderWorld world, UISystem? ui, RenderTarget2D? host, bool has3D, bool ownTarget)
+    {
         if (ui is { HidesWorld: true })
         {
             // An opaque full-screen element of the UI covers every pixel: the world under it is not drawn.
             LastDrawCalls = 0;
             _ui.Draw(batch, refresh: false);
-            Textures.EndFrame();
             return;
         }
 
-        var host = CurrentTarget();
         var viewport = _device.Viewport;
-        var hostHasStencil = (host?.DepthStencilFormat ?? _device.PresentationParameters.DepthStencilFormat) == DepthFormat.Depth24Stencil8;
-        var ownTarget = _needsStencil && !hostHasStencil;
         if (ownTarget)
         {
             // As big as the viewport it is copied into.
@@ -104,7 +133,6 @@ public sealed class SceneRenderer : IDisposable
         // The stencil is only needed (and cleared) while a mask the scissor can't stand for is live.
         var stencil = _needsStencil;
 
-        var has3D = _runtime.GetService<Orvelle.Engine.Rendering3D.RenderWorld3D>() is { Renderers.Count: > 0 };
         // The 2D world never touches depth: the 3D view's depth goes with the first clear of the frame.
         _depthPending = has3D;
         world.GetCamerasInDrawOrder(_cameras);
@@ -132,7 +160,6 @@ public sealed class SceneRenderer : IDisposable
         }
         LastDrawCalls = _batch.DrawCalls;
         _ui.Draw(batch, refresh: false);
-        Textures.EndFrame();
     }
 
     private void PrepareWorld(RenderWorld world)
@@ -284,6 +311,11 @@ public sealed class SceneRenderer : IDisposable
         {
             options |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
             _depthPending = false;
+        }
+        if (_recording != null)
+        {
+            _recording.AddClear(options, color);
+            return;
         }
         _device.RasterizerState = Scissored;
         _device.ScissorRectangle = _device.Viewport.Bounds;

@@ -207,6 +207,7 @@ public sealed class TextTextures : IDisposable
         if (w <= PageSize / 2 && h <= PageSize / 4 && Place(w, h) is var (page, rect))
         {
             if (_stream == null || !_stream.Upload(page.Texture, rect, _scratch, w * h * 4)) page.Texture.SetData(0, rect, _scratch, 0, w * h * 4);
+            TextureWrites.Note(page.Texture);
             return new TextTexture(page.Texture, rect, page);
         }
         var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);

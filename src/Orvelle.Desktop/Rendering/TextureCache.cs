@@ -240,6 +240,7 @@ public sealed class TextureCache : IDisposable
                     entry.Gpu.SetData(_scratch, 0, src.Length);
             }
         }
+        TextureWrites.Note(entry.Gpu);
         entry.Version = texture.Version;
         texture.HostVersion = texture.Version;
         UploadCount++;

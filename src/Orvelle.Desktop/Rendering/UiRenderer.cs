@@ -95,6 +95,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Takes the texts off the shared pages (see <see cref="TextTextures.ReleasePages"/>), if any were made.</summary>
     public void ReleaseTextPages() => _texts?.ReleasePages();
 
+    /// <summary>The batch the canvases are drawn through.</summary>
+    internal WorldBatch Batch => _batch;
+
     public void Draw(SpriteBatch batch) => Draw(batch, refresh: true);
 
     /// <summary>Draws the canvases; <paramref name="refresh"/> false when the caller refreshed the UI this frame already.</summary>

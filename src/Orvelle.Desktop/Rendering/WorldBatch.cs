@@ -25,6 +25,8 @@ internal sealed class WorldBatch : IDisposable
     private BlendState _blend = BlendState.AlphaBlend;
     private bool _maskPass;
     private Rectangle? _scissor;
+    private Matrix _transform;
+    private Matrix? _applied;
 
     public WorldBatch(GraphicsDevice device)
     {
@@ -40,9 +42,20 @@ internal sealed class WorldBatch : IDisposable
     public Texture2D Pixel { get; }
     public int DrawCalls { get; private set; }
 
+    /// <summary>While set, draws are kept in it instead of sent (see <see cref="Replay"/>).</summary>
+    public DrawRecord? Recorder { get; set; }
+
     public void Begin(Matrix viewProjection)
     {
         _blend = _maskPass ? NoColorWrite : BlendState.AlphaBlend;
+        _transform = viewProjection;
+        _vertexCount = _indexCount = 0;
+    }
+
+    private void UseTransform(Matrix viewProjection)
+    {
+        if (_applied == viewProjection) return;
+        _applied = viewProjection;
         _textured.Transform = viewProjection;
         _untextured.World = Matrix.Identity;
         _untextured.View = Matrix.Identity;
@@ -50,7 +63,6 @@ internal sealed class WorldBatch : IDisposable
         _alphaTest.World = Matrix.Identity;
         _alphaTest.View = Matrix.Identity;
         _alphaTest.Projection = viewProjection;
-        _vertexCount = _indexCount = 0;
     }
 
     public void ResetStats() => DrawCalls = 0;
@@ -132,28 +144,78 @@ internal sealed class WorldBatch : IDisposable
     public void Flush()
     {
         if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; return; }
-        _device.BlendState = _blend;
-        _device.DepthStencilState = _stencil;
-        if (_scissor is { } clip)
+        // The white pixel adds nothing to the vertex colour, and a software rasteriser pays for every filtered fetch.
+        var effect = _maskPass ? DrawEffect.MaskPass : _texture == Pixel ? DrawEffect.Untextured : DrawEffect.Textured;
+        if (Recorder != null)
+        {
+            Recorder.AddDraw(new DrawCommand
+            {
+                Texture = _texture, TextureVersion = TextureWrites.Version(_texture), Sampler = _sampler, Blend = _blend, Stencil = _stencil,
+                Effect = effect, MaskCutoff = _alphaTest.ReferenceAlpha, Scissor = _scissor, Transform = _transform,
+            }, _vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount));
+        }
+        else Submit(_texture, _sampler, _blend, _stencil, effect, _alphaTest.ReferenceAlpha, _scissor, _transform,
+            _vertices, 0, _vertexCount, _indices, 0, _indexCount);
+        DrawCalls++;
+        _vertexCount = _indexCount = 0;
+    }
+
+    /// <summary>
+    /// Sends a recorded draw, clipped to <paramref name="clip"/> when given; <paramref name="indices"/> (relative to the
+    /// command's first vertex) replaces the command's own when only some of its triangles are wanted.
+    /// </summary>
+    public void Replay(DrawRecord record, in DrawCommand c, Rectangle? clip = null, short[]? indices = null, int indexCount = 0)
+    {
+        var scissor = c.Scissor;
+        if (clip is { } r) scissor = scissor is { } s ? Rectangle.Intersect(s, r) : r;
+        if (scissor is { Width: <= 0 } or { Height: <= 0 }) return;
+        if (indices == null) Submit(c.Texture!, c.Sampler, c.Blend, c.Stencil, c.Effect, c.MaskCutoff, scissor, c.Transform,
+            record.Vertices, c.FirstVertex, c.VertexCount, record.Indices, c.FirstIndex, c.IndexCount);
+        else if (indexCount > 0) Submit(c.Texture!, c.Sampler, c.Blend, c.Stencil, c.Effect, c.MaskCutoff, scissor, c.Transform,
+            record.Vertices, c.FirstVertex, c.VertexCount, indices, 0, indexCount);
+    }
+
+    /// <summary>Writes <paramref name="color"/> over an area of <paramref name="viewport"/>'s target pixels, as a clear kept to it would.</summary>
+    public void Fill(Viewport viewport, Rectangle area, Color color)
+    {
+        area = Rectangle.Intersect(area, viewport.Bounds);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        _fill[0] = new VertexPositionColorTexture(new Vector3(area.Left, area.Top, 0f), color, Vector2.Zero);
+        _fill[1] = new VertexPositionColorTexture(new Vector3(area.Right, area.Top, 0f), color, Vector2.Zero);
+        _fill[2] = new VertexPositionColorTexture(new Vector3(area.Right, area.Bottom, 0f), color, Vector2.Zero);
+        _fill[3] = new VertexPositionColorTexture(new Vector3(area.Left, area.Bottom, 0f), color, Vector2.Zero);
+        var pixels = Matrix.CreateOrthographicOffCenter(viewport.X, viewport.X + viewport.Width, viewport.Y + viewport.Height, viewport.Y, -1f, 1f);
+        Submit(Pixel, SamplerState.PointClamp, BlendState.Opaque, DepthStencilState.None, DrawEffect.Untextured, 0, area, pixels,
+            _fill, 0, 4, FillIndices, 0, 6);
+    }
+
+    private readonly VertexPositionColorTexture[] _fill = new VertexPositionColorTexture[4];
+    private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
+
+    private void Submit(Texture2D texture, SamplerState sampler, BlendState blend, DepthStencilState stencil, DrawEffect kind, int cutoff,
+        Rectangle? scissor, Matrix transform, VertexPositionColorTexture[] vertices, int firstVertex, int vertexCount,
+        short[] indices, int firstIndex, int indexCount)
+    {
+        UseTransform(transform);
+        _device.BlendState = blend;
+        _device.DepthStencilState = stencil;
+        if (scissor is { } clip)
         {
             _device.RasterizerState = Scissored;
             _device.ScissorRectangle = clip;
         }
         else _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = _sampler;
+        _device.SamplerStates[0] = sampler;
         Effect effect;
-        if (_maskPass) { _alphaTest.Texture = _texture; effect = _alphaTest; }
-        // The white pixel adds nothing to the vertex colour, and a software rasteriser pays for every filtered fetch.
-        else if (_texture == Pixel) effect = _untextured;
+        if (kind == DrawEffect.MaskPass) { _alphaTest.Texture = texture; _alphaTest.ReferenceAlpha = cutoff; effect = _alphaTest; }
+        else if (kind == DrawEffect.Untextured) effect = _untextured;
         else effect = _textured;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            if (effect == _textured) _device.Textures[0] = _texture;
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+            if (effect == _textured) _device.Textures[0] = texture;
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, firstVertex, vertexCount, indices, firstIndex, indexCount / 3);
         }
-        DrawCalls++;
-        _vertexCount = _indexCount = 0;
     }
 
     public void End()
