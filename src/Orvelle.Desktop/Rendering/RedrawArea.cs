@@ -19,6 +19,8 @@ internal sealed class RedrawArea
     private int _columns, _rows, _marked;
     private Rectangle _view;
     private readonly List<Rectangle> _rectangles = [];
+    // Rectangles still growing downwards, by index, for the row before and the row being read.
+    private readonly List<int> _open = [], _stillOpen = [];
 
     /// <summary>
     /// The rectangles (target pixels) to redraw so the target shows <paramref name="now"/>, given it shows
@@ -42,6 +44,9 @@ internal sealed class RedrawArea
         for (var i = 0; i < tail; i++) Compare(last, last[n - 1 - i], now, now[m - 1 - i]);
         if (_marked > WholeShare * _marks.Length) return null;
         Gather();
+        // Merging is quadratic in the count: changes scattered that widely are drawn whole.
+        if (_rectangles.Count > 4 * MaxRectangles) return null;
+        while (_rectangles.Count > MaxRectangles) MergeCheapestPair();
         return _rectangles;
     }
 
@@ -118,16 +123,17 @@ internal sealed class RedrawArea
         }
     }
 
-    // Runs of marked cells in each row, a run grown downwards while the next row has the same one, then merged down to
-    // at most MaxRectangles.
+    // Runs of marked cells in each row, a run grown downwards while the next row has the same one.
     private void Gather()
     {
         if (_marked == 0) return;
-        var open = new List<int>();
+        var open = _open;
+        var stillOpen = _stillOpen;
+        open.Clear();
         for (var row = 0; row < _rows; row++)
         {
             var col = 0;
-            var stillOpen = new List<int>();
+            stillOpen.Clear();
             while (col < _columns)
             {
                 if (!_marks[row * _columns + col]) { col++; continue; }
@@ -149,9 +155,8 @@ internal sealed class RedrawArea
                     _rectangles.Add(r);
                 }
             }
-            open = stillOpen;
+            (open, stillOpen) = (stillOpen, open);
         }
-        while (_rectangles.Count > MaxRectangles) MergeCheapestPair();
     }
 
     private void MergeCheapestPair()

@@ -74,9 +74,6 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool WindowKeepsPicture { get; set; }
 
-    /// <summary>Rectangles redrawn in the last frame drawn into the window; -1 when it was drawn whole.</summary>
-    public int LastRedrawnRectangles => _redraw.LastRectangles;
-
     /// <summary>Something else drew into the window: its next frame is drawn whole.</summary>
     public void RedrawAll() => _redraw.Forget();
 

@@ -15,9 +15,6 @@ internal sealed class WindowRedraw
     private readonly RedrawArea _area = new();
     private short[] _subset = new short[3 * 1024];
 
-    /// <summary>Rectangles redrawn in the last frame; -1 when it was drawn whole.</summary>
-    public int LastRectangles { get; private set; }
-
     /// <summary>Starts keeping a frame drawn into <paramref name="viewport"/>.</summary>
     public DrawRecord Begin(Viewport viewport)
     {
@@ -34,7 +31,6 @@ internal sealed class WindowRedraw
         var rectangles = _lastDrawn ? _area.Between(_last, _now) : null;
         if (rectangles == null)
         {
-            LastRectangles = -1;
             for (var i = 0; i < _now.Count; i++)
             {
                 ref var c = ref _now[i];
@@ -42,16 +38,12 @@ internal sealed class WindowRedraw
                 else batch.Replay(_now, c);
             }
         }
-        else
-        {
-            LastRectangles = rectangles.Count;
-            foreach (var r in rectangles) Redraw(device, batch, r);
-        }
+        else foreach (var r in rectangles) Redraw(batch, r);
         (_last, _now) = (_now, _last);
         _lastDrawn = true;
     }
 
-    private void Redraw(GraphicsDevice device, WorldBatch batch, Rectangle area)
+    private void Redraw(WorldBatch batch, Rectangle area)
     {
         for (var i = 0; i < _now.Count; i++)
         {
