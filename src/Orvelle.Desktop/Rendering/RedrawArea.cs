@@ -10,7 +10,7 @@ namespace Orvelle.Desktop.Rendering;
 internal sealed class RedrawArea
 {
     public const int Cell = 32;
-    /// <summary>More rectangles than this are merged (the pair adding the least area first).</summary>
+    /// <summary>At most this many rectangles: more are gathered on coarser cells.</summary>
     public const int MaxRectangles = 24;
     // Past this share of the cells, one full draw is cheaper than clipped ones.
     private const float WholeShare = 0.6f;
@@ -43,11 +43,12 @@ internal sealed class RedrawArea
         for (var i = 0; i < head; i++) Compare(last, last[i], now, now[i]);
         for (var i = 0; i < tail; i++) Compare(last, last[n - 1 - i], now, now[m - 1 - i]);
         if (_marked > WholeShare * _marks.Length) return null;
-        Gather();
-        // Merging is quadratic in the count: changes scattered that widely are drawn whole.
-        if (_rectangles.Count > 4 * MaxRectangles) return null;
-        while (_rectangles.Count > MaxRectangles) MergeCheapestPair();
-        return _rectangles;
+        // Scattered changes are gathered on coarser cells until few enough rectangles hold them.
+        for (var block = 1; ; block *= 2)
+        {
+            Gather(block);
+            if (_rectangles.Count <= MaxRectangles) return _rectangles;
+        }
     }
 
     private void Start(Rectangle view)
@@ -123,23 +124,26 @@ internal sealed class RedrawArea
         }
     }
 
-    // Runs of marked cells in each row, a run grown downwards while the next row has the same one.
-    private void Gather()
+    // Runs of marked blocks (block × block cells) in each row, a run grown downwards while the next row has the same one.
+    private void Gather(int block)
     {
+        _rectangles.Clear();
         if (_marked == 0) return;
+        var columns = (_columns + block - 1) / block;
+        var rows = (_rows + block - 1) / block;
         var open = _open;
         var stillOpen = _stillOpen;
         open.Clear();
-        for (var row = 0; row < _rows; row++)
+        for (var row = 0; row < rows; row++)
         {
             var col = 0;
             stillOpen.Clear();
-            while (col < _columns)
+            while (col < columns)
             {
-                if (!_marks[row * _columns + col]) { col++; continue; }
+                if (!Marked(col, row, block)) { col++; continue; }
                 var start = col;
-                while (col < _columns && _marks[row * _columns + col]) col++;
-                var r = CellRect(start, row, col - start, 1);
+                while (col < columns && Marked(col, row, block)) col++;
+                var r = CellRect(start * block, row * block, (col - start) * block, block);
                 var grown = -1;
                 foreach (var i in open)
                     if (_rectangles[i].X == r.X && _rectangles[i].Width == r.Width) { grown = i; break; }
@@ -159,22 +163,13 @@ internal sealed class RedrawArea
         }
     }
 
-    private void MergeCheapestPair()
+    private bool Marked(int col, int row, int block)
     {
-        long best = long.MaxValue;
-        int bi = 0, bj = 1;
-        for (var i = 0; i < _rectangles.Count; i++)
-        for (var j = i + 1; j < _rectangles.Count; j++)
-        {
-            var u = Rectangle.Union(_rectangles[i], _rectangles[j]);
-            var added = Area(u) - Area(_rectangles[i]) - Area(_rectangles[j]);
-            if (added < best) { best = added; bi = i; bj = j; }
-        }
-        _rectangles[bi] = Rectangle.Union(_rectangles[bi], _rectangles[bj]);
-        _rectangles.RemoveAt(bj);
+        for (var y = row * block; y < Math.Min(_rows, (row + 1) * block); y++)
+        for (var x = col * block; x < Math.Min(_columns, (col + 1) * block); x++)
+            if (_marks[y * _columns + x]) return true;
+        return false;
     }
-
-    private static long Area(Rectangle r) => (long)r.Width * r.Height;
 
     private Rectangle CellRect(int col, int row, int columns, int rows)
     {

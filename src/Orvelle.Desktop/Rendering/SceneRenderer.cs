@@ -41,8 +41,9 @@ public sealed class SceneRenderer : IDisposable
     private bool _depthPending;
     private readonly HashSet<long> _failed = [];
     private readonly WindowRedraw _redraw = new();
-    // The frame being kept instead of sent, while there is one.
+    // The frame being kept, while there is one, and whether it is held back instead of sent.
     private DrawRecord? _recording;
+    private bool _holdingBack;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime)
     {
@@ -97,8 +98,13 @@ public sealed class SceneRenderer : IDisposable
         _recording = host == null && WindowKeepsPicture && !has3D && !ownTarget ? _redraw.Begin(_device.Viewport) : null;
         if (host == null && _recording == null) _redraw.Forget();
         _batch.Recorder = _ui.Batch.Recorder = _recording;
+        _batch.HoldsBack = _ui.Batch.HoldsBack = _holdingBack = _recording != null && _redraw.HoldsBack;
         try { DrawFrame(batch, world, ui, host, has3D, ownTarget); }
-        finally { _batch.Recorder = _ui.Batch.Recorder = null; }
+        finally
+        {
+            _batch.Recorder = _ui.Batch.Recorder = null;
+            _holdingBack = false;
+        }
         if (_recording != null) _redraw.End(_device, _batch);
         _recording = null;
         Textures.EndFrame();
@@ -309,11 +315,8 @@ public sealed class SceneRenderer : IDisposable
             options |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
             _depthPending = false;
         }
-        if (_recording != null)
-        {
-            _recording.AddClear(options, color);
-            return;
-        }
+        _recording?.AddClear(options, color);
+        if (_holdingBack) return;
         _device.RasterizerState = Scissored;
         _device.ScissorRectangle = _device.Viewport.Bounds;
         _device.Clear(options, color, 1f, 0);

@@ -42,8 +42,11 @@ internal sealed class WorldBatch : IDisposable
     public Texture2D Pixel { get; }
     public int DrawCalls { get; private set; }
 
-    /// <summary>While set, draws are kept in it instead of sent (see <see cref="Replay"/>).</summary>
+    /// <summary>While set, draws are kept in it too (see <see cref="Replay"/>).</summary>
     public DrawRecord? Recorder { get; set; }
+
+    /// <summary>While a recorder is set: whether draws are only kept, not sent.</summary>
+    public bool HoldsBack { get; set; }
 
     public void Begin(Matrix viewProjection)
     {
@@ -146,33 +149,34 @@ internal sealed class WorldBatch : IDisposable
         if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; return; }
         // The white pixel adds nothing to the vertex colour, and a software rasteriser pays for every filtered fetch.
         var effect = _maskPass ? DrawEffect.MaskPass : _texture == Pixel ? DrawEffect.Untextured : DrawEffect.Textured;
-        if (Recorder != null)
+        Recorder?.AddDraw(new DrawCommand
         {
-            Recorder.AddDraw(new DrawCommand
-            {
-                Texture = _texture, TextureVersion = TextureWrites.Version(_texture), Sampler = _sampler, Blend = _blend, Stencil = _stencil,
-                Effect = effect, MaskCutoff = _alphaTest.ReferenceAlpha, Scissor = _scissor, Transform = _transform,
-            }, _vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount));
-        }
-        else Submit(_texture, _sampler, _blend, _stencil, effect, _alphaTest.ReferenceAlpha, _scissor, _transform,
+            Texture = _texture, TextureVersion = TextureWrites.Version(_texture), Sampler = _sampler, Blend = _blend, Stencil = _stencil,
+            Effect = effect, MaskCutoff = _alphaTest.ReferenceAlpha, Scissor = _scissor, Transform = _transform,
+        }, _vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount));
+        if (Recorder == null || !HoldsBack) Submit(_texture, _sampler, _blend, _stencil, effect, _alphaTest.ReferenceAlpha, _scissor, _transform,
             _vertices, 0, _vertexCount, _indices, 0, _indexCount);
         DrawCalls++;
         _vertexCount = _indexCount = 0;
     }
 
-    /// <summary>
-    /// Sends a recorded draw, clipped to <paramref name="clip"/> when given; <paramref name="indices"/> (relative to the
-    /// command's first vertex) replaces the command's own when only some of its triangles are wanted.
-    /// </summary>
-    public void Replay(DrawRecord record, in DrawCommand c, Rectangle? clip = null, short[]? indices = null, int indexCount = 0)
+    /// <summary>Sends a recorded draw, clipped to <paramref name="clip"/> when given.</summary>
+    public void Replay(DrawRecord record, in DrawCommand c, Rectangle? clip = null) =>
+        Replay(c, clip, record.Vertices, c.FirstVertex, c.VertexCount, record.Indices, c.FirstIndex, c.IndexCount);
+
+    /// <summary>Sends some of a recorded draw's triangles (their own vertices and indices), clipped to <paramref name="clip"/>.</summary>
+    public void Replay(in DrawCommand c, Rectangle clip, VertexPositionColorTexture[] vertices, int vertexCount, short[] indices, int indexCount) =>
+        Replay(c, clip, vertices, 0, vertexCount, indices, 0, indexCount);
+
+    private void Replay(in DrawCommand c, Rectangle? clip, VertexPositionColorTexture[] vertices, int firstVertex, int vertexCount,
+        short[] indices, int firstIndex, int indexCount)
     {
+        if (indexCount == 0) return;
         var scissor = c.Scissor;
         if (clip is { } r) scissor = scissor is { } s ? Rectangle.Intersect(s, r) : r;
         if (scissor is { Width: <= 0 } or { Height: <= 0 }) return;
-        if (indices == null) Submit(c.Texture!, c.Sampler, c.Blend, c.Stencil, c.Effect, c.MaskCutoff, scissor, c.Transform,
-            record.Vertices, c.FirstVertex, c.VertexCount, record.Indices, c.FirstIndex, c.IndexCount);
-        else if (indexCount > 0) Submit(c.Texture!, c.Sampler, c.Blend, c.Stencil, c.Effect, c.MaskCutoff, scissor, c.Transform,
-            record.Vertices, c.FirstVertex, c.VertexCount, indices, 0, indexCount);
+        Submit(c.Texture!, c.Sampler, c.Blend, c.Stencil, c.Effect, c.MaskCutoff, scissor, c.Transform,
+            vertices, firstVertex, vertexCount, indices, firstIndex, indexCount);
     }
 
     /// <summary>Writes <paramref name="color"/> over an area of <paramref name="viewport"/>'s target pixels, as a clear kept to it would.</summary>
