@@ -38,6 +38,7 @@ internal struct DrawCommand
 /// </summary>
 internal sealed class DrawRecord
 {
+    // Indices are 16-bit and unsigned to GL: a batch holds up to 65532 vertices, so they are read back as ushort.
     private DrawCommand[] _commands = new DrawCommand[64];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[8192];
     private Vector2[] _pixels = new Vector2[8192];
@@ -113,9 +114,9 @@ internal sealed class DrawRecord
     public Rectangle TriangleBounds(in DrawCommand c, int t)
     {
         var i = c.FirstIndex + t * 3;
-        var a = _pixels[c.FirstVertex + _indices[i]];
-        var b = _pixels[c.FirstVertex + _indices[i + 1]];
-        var d = _pixels[c.FirstVertex + _indices[i + 2]];
+        var a = _pixels[c.FirstVertex + (ushort)_indices[i]];
+        var b = _pixels[c.FirstVertex + (ushort)_indices[i + 1]];
+        var d = _pixels[c.FirstVertex + (ushort)_indices[i + 2]];
         var box = PixelBox(MathF.Min(a.X, MathF.Min(b.X, d.X)), MathF.Min(a.Y, MathF.Min(b.Y, d.Y)),
             MathF.Max(a.X, MathF.Max(b.X, d.X)), MathF.Max(a.Y, MathF.Max(b.Y, d.Y)));
         return Clip(box, c.Scissor);
@@ -128,8 +129,8 @@ internal sealed class DrawRecord
         var ib = b.FirstIndex + tb * 3;
         for (var k = 0; k < 3; k++)
         {
-            ref var va = ref ra._vertices[a.FirstVertex + ra._indices[ia + k]];
-            ref var vb = ref rb._vertices[b.FirstVertex + rb._indices[ib + k]];
+            ref var va = ref ra._vertices[a.FirstVertex + (ushort)ra._indices[ia + k]];
+            ref var vb = ref rb._vertices[b.FirstVertex + (ushort)rb._indices[ib + k]];
             if (va.Position != vb.Position || va.Color != vb.Color || va.TextureCoordinate != vb.TextureCoordinate) return false;
         }
         return true;

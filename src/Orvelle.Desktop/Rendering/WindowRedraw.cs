@@ -105,7 +105,7 @@ internal sealed class WindowRedraw
                 var first = c.FirstIndex + t * 3;
                 for (var k = 0; k < 3; k++)
                 {
-                    int v = _now.Indices[first + k];
+                    int v = (ushort)_now.Indices[first + k];
                     if (_remap[v] < 0)
                     {
                         _remap[v] = used;

@@ -90,6 +90,32 @@ public class WindowRedrawTests(ITestOutputHelper output)
         foreach (var q in after) Assert.True(Covers(rectangles, new Rectangle(q.Item1, q.Item2, 10, 10)), $"{q} left out");
     }
 
+    [Fact]
+    public void A_batch_past_32768_vertices_is_compared_by_its_unsigned_indices()
+    {
+        // 10,000 small quads in one draw; only the last one (vertices past 32767) moves.
+        static DrawRecord Batch(int lastX)
+        {
+            var record = new DrawRecord();
+            record.Reset(Screen);
+            var v = new VertexPositionColorTexture[40_000];
+            var idx = new short[60_000];
+            for (var q = 0; q < 10_000; q++)
+            {
+                var x = q == 9_999 ? lastX : q % 100 * 4;
+                var y = q == 9_999 ? 1000 : q / 100 * 4;
+                for (var k = 0; k < 4; k++)
+                    v[q * 4 + k] = new(new Vector3(x + (k is 1 or 2 ? 3 : 0), 1080 - y - (k >= 2 ? 3 : 0), 0), Color.White, Vector2.Zero);
+                foreach (var (j, o) in new[] { 0, 1, 2, 0, 2, 3 }.Select((o, j) => (j, o))) idx[q * 6 + j] = (short)(q * 4 + o);
+            }
+            record.AddDraw(new DrawCommand { Sampler = SamplerState.LinearClamp, Blend = BlendState.AlphaBlend, Stencil = DepthStencilState.None, Transform = Ui }, v, idx);
+            return record;
+        }
+        var rectangles = new RedrawArea().Between(Batch(1500), Batch(1700))!.ToList();
+        Assert.True(Covers(rectangles, new Rectangle(1500, 1000, 3, 3)) && Covers(rectangles, new Rectangle(1700, 1000, 3, 3)));
+        Assert.DoesNotContain(rectangles, r => r.Intersects(new Rectangle(0, 0, 400, 400)));
+    }
+
     public static TheoryData<string> MovingScenes => new() { "Map", "Splash", "Balloons", "Crossy Road - Scrolling", "Runner", "Word Assembly", "Whiteboard Letter Name" };
 
     [Theory]
