@@ -105,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
             _batch.Recorder = _ui.Batch.Recorder = null;
             _holdingBack = false;
         }
-        if (_recording != null) _redraw.End(_device, _batch);
+        if (_recording != null) _redraw.End(_batch);
         _recording = null;
         Textures.EndFrame();
     }
@@ -305,9 +305,6 @@ public sealed class SceneRenderer : IDisposable
         _batch.SetMaskPass(false);
     }
 
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
-    /// <summary>Clears the viewport only: a GL clear ignores the viewport but keeps to the scissor rectangle.</summary>
     private void Clear(ClearOptions options, Microsoft.Xna.Framework.Color color)
     {
         if (_depthPending)
@@ -316,10 +313,7 @@ public sealed class SceneRenderer : IDisposable
             _depthPending = false;
         }
         _recording?.AddClear(options, color);
-        if (_holdingBack) return;
-        _device.RasterizerState = Scissored;
-        _device.ScissorRectangle = _device.Viewport.Bounds;
-        _device.Clear(options, color, 1f, 0);
+        if (!_holdingBack) _batch.ClearViewport(options, color);
     }
 
     private static DepthStencilState State(DepthStencilState?[] table, int reference, CompareFunction function, StencilOperation pass) =>

@@ -44,7 +44,7 @@ internal sealed class WindowRedraw
     }
 
     /// <summary>Ends the kept frame: sends what was held back (whole, or only where it differs from the last one).</summary>
-    public void End(GraphicsDevice device, WorldBatch batch)
+    public void End(WorldBatch batch)
     {
         var rectangles = _lastDrawn ? _area.Between(_last, _now) : null;
         if (rectangles != null && !Cheaper(rectangles)) rectangles = null;
@@ -55,7 +55,7 @@ internal sealed class WindowRedraw
                 for (var i = 0; i < _now.Count; i++)
                 {
                     ref var c = ref _now[i];
-                    if (c.IsClear) Clear(device, c.ClearOptions, c.ClearColor, _now.Viewport);
+                    if (c.IsClear) batch.ClearViewport(c.ClearOptions, c.ClearColor);
                     else batch.Replay(_now, c);
                 }
             }
@@ -149,15 +149,5 @@ internal sealed class WindowRedraw
             }
         }
         return part < whole;
-    }
-
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
-    // A GL clear keeps to the scissor rectangle (a rasteriser clears far faster than it fills a quad).
-    private static void Clear(GraphicsDevice device, ClearOptions options, Color color, Viewport viewport)
-    {
-        device.RasterizerState = Scissored;
-        device.ScissorRectangle = viewport.Bounds;
-        device.Clear(options, color, 1f, 0);
     }
 }

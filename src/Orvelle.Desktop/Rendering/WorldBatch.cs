@@ -179,6 +179,17 @@ internal sealed class WorldBatch : IDisposable
             vertices, firstVertex, vertexCount, indices, firstIndex, indexCount);
     }
 
+    /// <summary>
+    /// Clears the current viewport only (a GL clear ignores the viewport but keeps to the scissor rectangle); a rasteriser
+    /// clears far faster than it fills a quad.
+    /// </summary>
+    public void ClearViewport(ClearOptions options, Color color)
+    {
+        _device.RasterizerState = Scissored;
+        _device.ScissorRectangle = _device.Viewport.Bounds;
+        _device.Clear(options, color, 1f, 0);
+    }
+
     /// <summary>Writes <paramref name="color"/> over an area of <paramref name="viewport"/>'s target pixels, as a clear kept to it would.</summary>
     public void Fill(Viewport viewport, Rectangle area, Color color)
     {
