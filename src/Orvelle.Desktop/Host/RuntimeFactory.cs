@@ -8,6 +8,7 @@ public static class RuntimeFactory
 {
     public static Runtime Create(HostOptions options, IClock? clock = null, string? dataDir = null, bool echoLog = true)
     {
+        Orvelle.Engine.Rendering.TextureDecoder.Pixels = Rendering.SkiaPixelDecoder.Decode;
         var content = AppPaths.FindContentFolder(AppContext.BaseDirectory);
         var runtime = new Runtime(new RuntimeOptions
         {

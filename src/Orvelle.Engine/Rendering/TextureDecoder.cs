@@ -2,9 +2,30 @@ using StbImageSharp;
 
 namespace Orvelle.Engine.Rendering;
 
+/// <summary>
+/// Decodes picture file bytes into straight-alpha RGBA pixels (row 0 at the top); throws
+/// <see cref="InvalidOperationException"/> (or an argument, index or format exception) when they are not a picture it reads.
+/// </summary>
+public delegate byte[] PixelDecoder(byte[] bytes, out int width, out int height);
+
 /// <summary>Turns PNG or JPEG file bytes into a <see cref="Texture"/> (RGBA, row 0 at the top).</summary>
 public static class TextureDecoder
 {
+    /// <summary>
+    /// What decodes the pixels: a managed decoder by default; a host may put a native one in place at start-up (it must
+    /// give the same pixels for the same PNG). Sizes are always read from the header by the managed one.
+    /// </summary>
+    public static PixelDecoder Pixels { get; set; } = ManagedPixels;
+
+    /// <summary>The managed decoder.</summary>
+    public static byte[] ManagedPixels(byte[] bytes, out int width, out int height)
+    {
+        var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        width = image.Width;
+        height = image.Height;
+        return image.Data;
+    }
+
     /// <summary>The decoded picture, or null (logged) when the bytes are not a picture this decoder reads.</summary>
     public static Texture? Decode(byte[] bytes, string name = "texture", Log? log = null)
     {
@@ -45,11 +66,12 @@ public static class TextureDecoder
     {
         texture = null;
         if (!TryReadSize(bytes, out var width, out var height, out error)) return false;
+        var decoder = Pixels;
         byte[] Decode()
         {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (image.Width != width || image.Height != height) throw new InvalidOperationException($"the picture is {image.Width}x{image.Height}, its header said {width}x{height}");
-            return image.Data;
+            var pixels = decoder(bytes, out var w, out var h);
+            if (w != width || h != height) throw new InvalidOperationException($"the picture is {w}x{h}, its header said {width}x{height}");
+            return pixels;
         }
         texture = new Texture(name, width, height, Decode, onFailure);
         return true;
@@ -62,9 +84,9 @@ public static class TextureDecoder
         if (bytes.Length == 0) { error = "no data"; return false; }
         try
         {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (image.Width <= 0 || image.Height <= 0) { error = "empty picture"; return false; }
-            texture = new Texture(name, image.Width, image.Height, image.Data);
+            var pixels = Pixels(bytes, out var width, out var height);
+            if (width <= 0 || height <= 0) { error = "empty picture"; return false; }
+            texture = new Texture(name, width, height, pixels);
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
