@@ -80,6 +80,8 @@ public sealed class OrvelleGame : Game
         _pointer = new PointerImage(GraphicsDevice, _runtime);
         // While the first scene (the logos, normally) shows, the text libraries get ready off the main thread.
         Text.TextWarmUp.Start(Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log);
+        // ... and the code of the scenes it leads to is compiled.
+        CodeWarmUp.Start([typeof(OrvelleScenes).Assembly, typeof(Runtime).Assembly, typeof(OrvelleGame).Assembly], CodeWarmUp.StartUpNamespaces, _runtime.Log);
         // With --profile, clear-only frames come first and the scene loads after them.
         if (Profile == null) Start();
     }
