@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Orvelle.Desktop.Rendering;
@@ -17,7 +18,10 @@ public static class SkiaPixelDecoder
         if (width <= 0 || height <= 0) throw new InvalidOperationException("empty picture");
         // No colour space: the pixels come as stored, as the managed decoder gives them.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var result = codec.GetPixels(info, out var pixels);
+        // On the pinned heap, where it never moves: pinning an ordinary array for the decode keeps the collector from
+        // compacting around it, and with pictures decoded side by side that kept tens of megabytes committed.
+        var pixels = GC.AllocateUninitializedArray<byte>(info.BytesSize, pinned: true);
+        var result = codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
         if (result != SKCodecResult.Success) throw new InvalidOperationException($"the picture could not be read ({result})");
         return pixels;
     }
