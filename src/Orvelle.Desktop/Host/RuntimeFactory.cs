@@ -8,6 +8,7 @@ public static class RuntimeFactory
 {
     public static Runtime Create(HostOptions options, IClock? clock = null, string? dataDir = null, bool echoLog = true)
     {
+        // The native decoder gives the managed one's pixels several times faster.
         Orvelle.Engine.Rendering.TextureDecoder.Pixels = Rendering.SkiaPixelDecoder.Decode;
         var content = AppPaths.FindContentFolder(AppContext.BaseDirectory);
         var runtime = new Runtime(new RuntimeOptions
