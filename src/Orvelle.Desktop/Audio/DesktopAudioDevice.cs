@@ -9,7 +9,8 @@ namespace Orvelle.Desktop.Audio;
 /// Plays voices through MonoGame's OpenAL audio. Opened on the first sound; when there is no audio hardware (or OpenAL
 /// fails in any way) it logs once and stays silent, while the audio system keeps every voice's timing.
 /// A voice starting at the clip's beginning plays a cached <see cref="SoundEffect"/>; one starting part-way (a seek, or a
-/// device swap) streams the rest through a <see cref="DynamicSoundEffectInstance"/>.
+/// device swap) streams the rest through a <see cref="DynamicSoundEffectInstance"/>. A voice whose clip is still being
+/// decoded starts once it is, at the position the audio system has reached by then.
 /// </summary>
 public sealed class DesktopAudioDevice : IAudioDevice
 {
@@ -17,6 +18,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
     private readonly ConditionalWeakTable<AudioClip, ClipBuffer> _buffers = new();
     private readonly HashSet<Output> _outputs = new();
     private readonly List<Output> _draining = new();
+    private readonly List<AudioVoice> _waiting = new();
     private bool _opened, _silent, _reportedPlayFailure;
 
     public DesktopAudioDevice(Log log) => _log = log;
@@ -27,6 +29,11 @@ public sealed class DesktopAudioDevice : IAudioDevice
     public void Start(AudioVoice voice)
     {
         if (!Open()) return;
+        if (!voice.Clip.IsReady)
+        {
+            _waiting.Add(voice);
+            return;
+        }
         try
         {
             var buffer = BufferFor(voice.Clip);
@@ -65,6 +72,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
 
     public void Stop(AudioVoice voice, bool playedOut)
     {
+        _waiting.Remove(voice);
         if (voice.DeviceData is not Output output) return;
         voice.DeviceData = null;
         _outputs.Remove(output);
@@ -94,6 +102,13 @@ public sealed class DesktopAudioDevice : IAudioDevice
 
     public void Update()
     {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var voice = _waiting[i];
+            if (!voice.Clip.IsReady && !voice.IsStopped) continue;
+            _waiting.RemoveAt(i);
+            if (!voice.IsStopped) Start(voice);
+        }
         for (var i = _draining.Count - 1; i >= 0; i--)
         {
             var o = _draining[i];
@@ -109,6 +124,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
     {
         foreach (var o in _outputs) Release(o);
         foreach (var o in _draining) Release(o);
+        _waiting.Clear();
         _outputs.Clear();
         _draining.Clear();
     }

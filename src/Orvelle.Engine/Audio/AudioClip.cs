@@ -3,19 +3,50 @@ namespace Orvelle.Engine.Audio;
 /// <summary>
 /// Sound in memory: interleaved float samples (-1..1) with a channel count and a frequency. Its length is known as soon as
 /// it exists. Clips made with <see cref="Create"/> (microphone recordings) are written with <see cref="SetData"/>;
-/// <see cref="Version"/> tells a device when the samples changed.
+/// <see cref="Version"/> tells a device when the samples changed. A clip decoded in the background (see
+/// <see cref="Deferred"/>) knows its length at once; reading its samples waits for the decode.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _data;
+    private float[]? _data;
+    private Lazy<float[]>? _making;
 
-    private AudioClip(string name, int samples, int channels, int frequency, float[] data)
+    // Background decodes take at most a quarter of the processors, so a scene's sounds don't hold up other work.
+    private static readonly TaskScheduler Decoders =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 4)).ConcurrentScheduler;
+
+    private AudioClip(string name, int samples, int channels, int frequency, float[]? data)
     {
         Name = name;
         Samples = samples;
         Channels = channels;
         Frequency = frequency;
         _data = data;
+    }
+
+    /// <summary>
+    /// A clip of known length whose samples <paramref name="make"/> decodes on a worker thread; it must give exactly
+    /// <paramref name="samples"/> × <paramref name="channels"/> values and not throw. Read before the worker got to it,
+    /// the samples are made on the reading thread.
+    /// </summary>
+    internal static AudioClip Deferred(string name, int samples, int channels, int frequency, Func<float[]> make)
+    {
+        var making = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        _ = Task.Factory.StartNew(() => _ = making.Value, CancellationToken.None, TaskCreationOptions.None, Decoders);
+        return new AudioClip(name, samples, channels, frequency, null) { _making = making };
+    }
+
+    /// <summary>True once the samples can be read without waiting.</summary>
+    public bool IsReady => _data != null || _making is { IsValueCreated: true };
+
+    // The samples, waiting for a background decode to finish.
+    private float[] All => _data ?? Take();
+
+    private float[] Take()
+    {
+        _data = _making!.Value;
+        _making = null;
+        return _data;
     }
 
     public string Name { get; }
@@ -27,7 +58,7 @@ public sealed class AudioClip
     public double LengthAsDouble => Samples / (double)Frequency;
     public int Version { get; private set; }
     /// <summary>All samples, interleaved by channel.</summary>
-    public ReadOnlySpan<float> Data => _data;
+    public ReadOnlySpan<float> Data => All;
 
     /// <summary>An empty (silent) clip of <paramref name="lengthSamples"/> frames, for recordings and generated sound.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
@@ -56,12 +87,13 @@ public sealed class AudioClip
     public bool GetData(float[] data, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (_data.Length == 0) return false;
+        var all = All;
+        if (all.Length == 0) return false;
         var start = Wrap((long)offsetSamples * Channels);
         for (int i = 0, j = start; i < data.Length; i++)
         {
-            data[i] = _data[j];
-            if (++j == _data.Length) j = 0;
+            data[i] = all[j];
+            if (++j == all.Length) j = 0;
         }
         return true;
     }
@@ -70,18 +102,19 @@ public sealed class AudioClip
     public bool SetData(float[] data, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (_data.Length == 0) return false;
+        if (All.Length == 0) return false;
         Write(data, offsetSamples);
         return true;
     }
 
     internal void Write(ReadOnlySpan<float> data, long offsetSamples)
     {
+        var all = All;
         var j = Wrap(offsetSamples * Channels);
         while (data.Length > 0)
         {
-            var n = Math.Min(data.Length, _data.Length - j);
-            data[..n].CopyTo(_data.AsSpan(j));
+            var n = Math.Min(data.Length, all.Length - j);
+            data[..n].CopyTo(all.AsSpan(j));
             data = data[n..];
             j = 0;
         }
@@ -92,7 +125,7 @@ public sealed class AudioClip
     public byte[] ToPcm16(int fromSample = 0)
     {
         fromSample = Math.Clamp(fromSample, 0, Samples);
-        var src = _data.AsSpan(fromSample * Channels);
+        var src = All.AsSpan(fromSample * Channels);
         var bytes = new byte[src.Length * 2];
         for (var i = 0; i < src.Length; i++)
         {
@@ -105,8 +138,9 @@ public sealed class AudioClip
 
     private int Wrap(long index)
     {
-        var m = index % _data.Length;
-        return (int)(m < 0 ? m + _data.Length : m);
+        var length = All.Length;
+        var m = index % length;
+        return (int)(m < 0 ? m + length : m);
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {Frequency} Hz)";

@@ -91,8 +91,10 @@ public sealed class AudioSystem : IRuntimeSystem
             try
             {
                 if (ext == ".wav") return WavDecoder.Decode(File.ReadAllBytes(file), name);
-                using var stream = File.OpenRead(file);
-                return OggDecoder.Decode(stream, name);
+                // Decoded on a worker thread: a scene that loads its sounds as it builds doesn't wait for them.
+                var log = _runtime.Log;
+                return OggDecoder.DecodeInBackground(File.ReadAllBytes(file), name,
+                    why => log.Error($"Audio clip '{resourcePath}' ({Path.GetFileName(file)}) can't be played: {why}; it stays silent."));
             }
             catch (AudioFormatException e)
             {

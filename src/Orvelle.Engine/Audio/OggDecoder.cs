@@ -10,10 +10,44 @@ public static class OggDecoder
 {
     public static AudioClip Decode(Stream stream, string name)
     {
+        using var whole = new MemoryStream();
+        stream.CopyTo(whole);
+        var (samples, channels, rate) = DecodeSamples(whole);
+        return AudioClip.FromSamples(name, samples, channels, rate);
+    }
+
+    /// <summary>
+    /// A clip of the file's length whose samples decode on a worker thread, so loading many clips costs the loader next
+    /// to nothing. What <see cref="Decode"/> refuses is refused here too, from the pages alone (each whole, in order, its
+    /// checksum right, the last one flagged as last; the header's channels and rate; a length above zero). Should the
+    /// decode still fail, the clip is silent and <paramref name="onFailure"/> (called on the worker thread) gets why.
+    /// </summary>
+    public static AudioClip DecodeInBackground(byte[] bytes, string name, Action<string>? onFailure = null)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var (channels, rate, frames) = OggPages.Read(bytes);
+        return AudioClip.Deferred(name, frames, channels, rate, () =>
+        {
+            var all = new float[frames * channels];
+            try
+            {
+                var (samples, c, r) = DecodeSamples(new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true));
+                if (c != channels || r != rate) throw new AudioFormatException($"the stream is {c} channels at {r} Hz, its header said {channels} at {rate}");
+                samples.AsSpan(0, Math.Min(samples.Length, all.Length)).CopyTo(all);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The file's bytes were all there and checked; whatever else goes wrong leaves the clip silent.
+                onFailure?.Invoke(e.Message);
+            }
+            return all;
+        });
+    }
+
+    private static (float[] Samples, int Channels, int Rate) DecodeSamples(MemoryStream whole)
+    {
         try
         {
-            using var whole = new MemoryStream();
-            stream.CopyTo(whole);
             if (!EndsWithLastPage(whole.GetBuffer().AsSpan(0, (int)whole.Length))) throw new AudioFormatException("not a complete Ogg stream");
             whole.Position = 0;
             using var reader = new VorbisReader(whole, closeOnDispose: false);
@@ -30,8 +64,10 @@ public static class OggDecoder
             if (reader.ContainerWasteBits > 0) throw new AudioFormatException("the stream has damaged pages");
             if (samples.Count < channels) throw new AudioFormatException("the stream holds no audio");
             var array = samples.ToArray();
+            // The stream ends where its last page says; what the decoder gives after that is padding.
+            if (total > 0 && array.Length > total * channels) Array.Resize(ref array, (int)(total * channels));
             if (array.Length % channels != 0) Array.Resize(ref array, array.Length - array.Length % channels);
-            return AudioClip.FromSamples(name, array, channels, reader.SampleRate);
+            return (array, channels, reader.SampleRate);
         }
         catch (Exception e) when (e is not AudioFormatException and (InvalidDataException or ArgumentException or InvalidOperationException or EndOfStreamException or IndexOutOfRangeException or NotSupportedException))
         {

@@ -37,6 +37,30 @@ public class DesktopAudioTests
     }
 
     [Fact]
+    public void A_sound_still_decoding_starts_once_decoded_where_its_voice_has_got_to()
+    {
+        using var host = new TestHost();
+        var device = new DesktopAudioDevice(host.Log);
+        var audio = host.Runtime.Audio();
+        audio.UseDevice(device);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orvelle.sln"))) dir = dir.Parent;
+        var tone = File.ReadAllBytes(Path.Combine(dir!.FullName, "tests", "Orvelle.Engine.Tests", "Audio", "Fixtures", "tone-440hz.ogg"));
+
+        var clip = OggDecoder.DecodeInBackground(tone, "tone");
+        var voice = audio.Play(clip)!;
+        for (var i = 0; i < 500 && !clip.IsReady; i++) Thread.Sleep(2);
+        host.StepSeconds(0.05);
+
+        Assert.True(clip.IsReady);
+        Assert.True(voice.IsPlaying);
+        Assert.InRange(voice.Position, 0.04, 0.1);
+        // Without sound output nothing is started, with it the voice has its output once the samples are in.
+        Assert.Equal(!device.IsSilent, voice.DeviceData != null);
+        device.Dispose();
+    }
+
+    [Fact]
     public void The_microphone_lists_devices_or_is_absent_and_never_throws()
     {
         using var host = new TestHost();

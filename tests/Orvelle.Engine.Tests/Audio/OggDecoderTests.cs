@@ -89,6 +89,74 @@ public class OggDecoderTests
         Assert.Empty(audio.Voices);
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedStreams))]
+    public void A_damaged_stream_is_refused_from_its_pages_before_any_background_decode(string what, byte[] bytes)
+    {
+        var e = Assert.Throws<AudioFormatException>(() => OggDecoder.DecodeInBackground(bytes, "tone"));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message), what);
+    }
+
+    [Fact]
+    public void A_clip_decoded_in_the_background_knows_its_length_at_once_and_gives_the_same_samples()
+    {
+        var whole = Decode(Tone);
+        var failures = new List<string>();
+
+        var clip = OggDecoder.DecodeInBackground(Tone, "tone", failures.Add);
+
+        Assert.Equal(("tone", 1, 16000, ToneSamples), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
+        Assert.True(clip.Data.SequenceEqual(whole.Data));
+        Assert.True(clip.IsReady);
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void Any_cut_or_scribbled_stream_is_refused_at_once_or_decodes_whole_in_the_background()
+    {
+        var whole = Decode(Tone).Data.ToArray();
+        var random = new Random(23);
+        List<byte[]> cases = [Tone];
+        for (var n = 0; n < Tone.Length; n += 97) cases.Add(Tone[..n]);
+        for (var i = 0; i < 150; i++)
+        {
+            var b = (byte[])Tone.Clone();
+            for (var j = 1 + random.Next(8); j > 0; j--) b[random.Next(b.Length)] ^= (byte)(1 + random.Next(255));
+            cases.Add(b);
+        }
+        var accepted = 0;
+        foreach (var bytes in cases)
+        {
+            AudioClip clip;
+            try { clip = OggDecoder.DecodeInBackground(bytes, "tone", why => Assert.Fail($"accepted, then failed: {why}")); }
+            catch (AudioFormatException) { continue; }
+            accepted++;
+            Assert.Equal(ToneSamples, clip.Samples);
+            Assert.True(clip.Data.SequenceEqual(whole));
+        }
+        Assert.True(accepted >= 1, "the whole stream itself should be among the accepted");
+    }
+
+    [Fact]
+    public void Every_sound_of_the_content_has_the_length_and_samples_of_a_whole_decode()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orvelle.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var files = Directory.GetFiles(Path.Combine(dir.FullName, "content", "Resources"), "*.ogg", SearchOption.AllDirectories);
+        Assert.True(files.Length > 100, $"only {files.Length} sounds found");
+        var different = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(files, file =>
+        {
+            var bytes = File.ReadAllBytes(file);
+            var whole = OggDecoder.Decode(new MemoryStream(bytes), "whole");
+            var clip = OggDecoder.DecodeInBackground(bytes, "background", why => different.Add($"{file}: {why}"));
+            if ((clip.Samples, clip.Channels, clip.Frequency) != (whole.Samples, whole.Channels, whole.Frequency) || !clip.Data.SequenceEqual(whole.Data))
+                different.Add($"{Path.GetFileName(file)}: {clip} against {whole}");
+        });
+        Assert.True(different.IsEmpty, $"{different.Count} differ: " + string.Join("; ", different.Take(5)));
+    }
+
     private static byte[] Overwrite(byte[] bytes, int at, int count)
     {
         var copy = (byte[])bytes.Clone();
