@@ -111,10 +111,12 @@ public sealed class DartWheelArt
 
         public void Set(int x, int y, Color c) => _texture.SetPixel(x, height - 1 - y, c);
 
-        public void Circle(float cx, float cy, float r, Color c) => Fill(c, (x, y) => r - Vector2.Distance(new(x, y), new(cx, cy)));
+        public void Circle(float cx, float cy, float r, Color c) =>
+            Fill(c, (x, y) => r - Vector2.Distance(new(x, y), new(cx, cy)), cx - r, cy - r, cx + r, cy + r);
 
         public void Line(float x0, float y0, float x1, float y1, float halfWidth, Color c) =>
-            Fill(c, (x, y) => halfWidth - SegmentDistance(new(x, y), new(x0, y0), new(x1, y1)));
+            Fill(c, (x, y) => halfWidth - SegmentDistance(new(x, y), new(x0, y0), new(x1, y1)),
+                MathF.Min(x0, x1) - halfWidth, MathF.Min(y0, y1) - halfWidth, MathF.Max(x0, x1) + halfWidth, MathF.Max(y0, y1) + halfWidth);
 
         /// <summary>A stroke along a circle from one angle to another (degrees, anticlockwise from +x).</summary>
         public void Arc(float cx, float cy, float r, float from, float to, float halfWidth, Color c)
@@ -128,12 +130,15 @@ public sealed class DartWheelArt
             }
         }
 
-        // Blends the colour in by how far inside the shape each pixel centre is (one pixel of soft edge).
-        private void Fill(Color c, Func<float, float, float> inside)
+        // Blends the colour in by how far inside the shape each pixel centre is (one pixel of soft edge); only pixels
+        // within a pixel of the shape's bounds can be touched.
+        private void Fill(Color c, Func<float, float, float> inside, float minX, float minY, float maxX, float maxY)
         {
-            for (var y = 0; y < height; y++)
+            int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(width - 1, (int)MathF.Ceiling(maxX) + 1);
+            int y0 = Math.Max(0, (int)MathF.Floor(minY) - 1), y1 = Math.Min(height - 1, (int)MathF.Ceiling(maxY) + 1);
+            for (var y = y0; y <= y1; y++)
             {
-                for (var x = 0; x < width; x++)
+                for (var x = x0; x <= x1; x++)
                 {
                     var cover = Math.Clamp(inside(x + 0.5f, y + 0.5f) + 0.5f, 0f, 1f) * c.A;
                     if (cover <= 0f) continue;
