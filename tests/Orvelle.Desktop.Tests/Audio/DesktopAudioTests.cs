@@ -43,9 +43,7 @@ public class DesktopAudioTests
         var device = new DesktopAudioDevice(host.Log);
         var audio = host.Runtime.Audio();
         audio.UseDevice(device);
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orvelle.sln"))) dir = dir.Parent;
-        var tone = File.ReadAllBytes(Path.Combine(dir!.FullName, "tests", "Orvelle.Engine.Tests", "Audio", "Fixtures", "tone-440hz.ogg"));
+        var tone = File.ReadAllBytes(Path.Combine(Text.TextFixture.RepositoryRoot, "tests", "Orvelle.Engine.Tests", "Audio", "Fixtures", "tone-440hz.ogg"));
 
         var clip = OggDecoder.DecodeInBackground(tone, "tone");
         var voice = audio.Play(clip)!;

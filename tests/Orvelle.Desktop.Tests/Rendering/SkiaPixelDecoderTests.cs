@@ -8,7 +8,7 @@ namespace Orvelle.Desktop.Tests.Rendering;
 /// <summary>The native decoder the host uses gives exactly the pixels the managed one gives, and fails as it does.</summary>
 public class SkiaPixelDecoderTests
 {
-    private static string ResourcesDirectory => Path.Combine(Path.GetDirectoryName(TextFixture.FontsDirectory)!, "Resources");
+    private static string ResourcesDirectory => Path.Combine(TextFixture.RepositoryRoot, "content", "Resources");
 
     [Fact]
     public void Every_picture_of_the_content_decodes_to_the_same_pixels_as_with_the_managed_decoder()

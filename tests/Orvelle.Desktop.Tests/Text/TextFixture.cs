@@ -10,16 +10,19 @@ public sealed class TextFixture : IDisposable
         Fonts = new FontLibrary(FontsDirectory, message => Log.Add(message));
     }
 
-    public static string FontsDirectory
+    /// <summary>The repository's folder (the one holding Orvelle.sln above the test binaries).</summary>
+    public static string RepositoryRoot
     {
         get
         {
             var dir = new DirectoryInfo(AppContext.BaseDirectory);
             while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orvelle.sln"))) dir = dir.Parent;
             if (dir is null) throw new InvalidOperationException("Orvelle.sln not found above the test folder.");
-            return Path.Combine(dir.FullName, "content", "Fonts");
+            return dir.FullName;
         }
     }
+
+    public static string FontsDirectory => Path.Combine(RepositoryRoot, "content", "Fonts");
 
     public List<string> Log { get; } = [];
 
