@@ -78,7 +78,8 @@ public sealed class OrvelleGame : Game
         _renderer = new SceneRenderer(GraphicsDevice, _runtime);
         _input = new DesktopInput(Window, _runtime);
         _pointer = new PointerImage(GraphicsDevice, _runtime);
-        // While the first scene (the logos, normally) shows, the text libraries get ready off the main thread.
+        // While the first scene (the logos, normally) loads and shows, SQLite and the text libraries get ready off the main thread.
+        StorageWarmUp.Start(_runtime.Log);
         Text.TextWarmUp.Start(Path.Combine(_runtime.Paths.ContentPath, "Fonts"), _runtime.Log);
         // ... and the code of the scenes it leads to is compiled.
         CodeWarmUp.Start([typeof(OrvelleScenes).Assembly, typeof(Runtime).Assembly, typeof(OrvelleGame).Assembly], CodeWarmUp.StartUpNamespaces, _runtime.Log);

@@ -42,11 +42,15 @@ public sealed class AudioClip
     // The samples, waiting for a background decode to finish.
     private float[] All => _data ?? Take();
 
+    // Safe from any thread: one that finds the decode already taken reads the samples it left.
     private float[] Take()
     {
-        _data = _making!.Value;
-        _making = null;
-        return _data;
+        var making = Volatile.Read(ref _making);
+        if (making is null) return _data!;
+        var data = making.Value;
+        _data = data;
+        Volatile.Write(ref _making, null);
+        return data;
     }
 
     public string Name { get; }

@@ -47,7 +47,8 @@ public class DesktopAudioTests
 
         var clip = OggDecoder.DecodeInBackground(tone, "tone");
         var voice = audio.Play(clip)!;
-        for (var i = 0; i < 500 && !clip.IsReady; i++) Thread.Sleep(2);
+        // Reading the samples waits for the worker (or decodes here if it hasn't started), however busy the decoders are.
+        _ = clip.Data.Length;
         host.StepSeconds(0.05);
 
         Assert.True(clip.IsReady);
