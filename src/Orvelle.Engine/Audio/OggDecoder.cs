@@ -28,19 +28,21 @@ public static class OggDecoder
         var (channels, rate, frames) = OggPages.Read(bytes);
         return AudioClip.Deferred(name, frames, channels, rate, () =>
         {
-            var all = new float[frames * channels];
             try
             {
                 var (samples, c, r) = DecodeSamples(new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true));
                 if (c != channels || r != rate) throw new AudioFormatException($"the stream is {c} channels at {r} Hz, its header said {channels} at {rate}");
+                if (samples.Length == frames * channels) return samples;
+                var all = new float[frames * channels];
                 samples.AsSpan(0, Math.Min(samples.Length, all.Length)).CopyTo(all);
+                return all;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // The file's bytes were all there and checked; whatever else goes wrong leaves the clip silent.
                 onFailure?.Invoke(e.Message);
+                return new float[frames * channels];
             }
-            return all;
         });
     }
 
@@ -81,11 +83,7 @@ public static class OggDecoder
         for (var p = data.Length - 27; p >= 0; p--)
         {
             if (data[p] != 'O' || data[p + 1] != 'g' || data[p + 2] != 'g' || data[p + 3] != 'S') continue;
-            var segments = data[p + 26];
-            if (p + 27 + segments > data.Length) continue;
-            var size = 27 + segments;
-            foreach (var lacing in data.Slice(p + 27, segments)) size += lacing;
-            if (p + size == data.Length) return (data[p + 5] & 0x04) != 0;
+            if (p + OggPages.SizeAt(data, p) == data.Length) return (data[p + 5] & 0x04) != 0;
         }
         return false;
     }

@@ -23,14 +23,11 @@ internal static class OggPages
             if (last) throw new AudioFormatException("the stream goes on after its last page");
             if (data.Length - at < HeaderSize || !data.Slice(at, 4).SequenceEqual("OggS"u8) || data[at + 4] != 0)
                 throw new AudioFormatException(at == 0 ? "not an Ogg stream" : "the stream has damaged pages");
-            var segments = data[at + 26];
-            if (data.Length - at < HeaderSize + segments) throw new AudioFormatException("not a complete Ogg stream");
-            var size = HeaderSize + segments;
-            foreach (var lacing in data.Slice(at + HeaderSize, segments)) size += lacing;
-            if (data.Length - at < size) throw new AudioFormatException("not a complete Ogg stream");
+            var size = SizeAt(data, at);
+            if (size < 0) throw new AudioFormatException("not a complete Ogg stream");
             var page = data.Slice(at, size);
             if (Crc(page) != BinaryPrimitives.ReadUInt32LittleEndian(page[22..])) throw new AudioFormatException("the stream has damaged pages");
-            if (at == 0) (channels, rate) = Identification(page[(HeaderSize + segments)..]);
+            if (at == 0) (channels, rate) = Identification(page[(HeaderSize + page[26])..]);
             last = (page[5] & 0x04) != 0;
             var position = BinaryPrimitives.ReadInt64LittleEndian(page[6..]);
             if (position >= 0) granule = position;
@@ -40,6 +37,17 @@ internal static class OggPages
         if (granule <= 0) throw new AudioFormatException("the stream holds no audio");
         if (granule > int.MaxValue / channels) throw new AudioFormatException("the stream is too long");
         return (channels, rate, (int)granule);
+    }
+
+    /// <summary>The size of the page whose header starts at <paramref name="at"/>, header and lacing included; -1 when the data ends before it does.</summary>
+    public static int SizeAt(ReadOnlySpan<byte> data, int at)
+    {
+        if (data.Length - at < HeaderSize) return -1;
+        var segments = data[at + 26];
+        if (data.Length - at < HeaderSize + segments) return -1;
+        var size = HeaderSize + segments;
+        foreach (var lacing in data.Slice(at + HeaderSize, segments)) size += lacing;
+        return data.Length - at < size ? -1 : size;
     }
 
     private static (int Channels, int Rate) Identification(ReadOnlySpan<byte> packet)
